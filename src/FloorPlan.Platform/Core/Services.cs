@@ -1,0 +1,14 @@
+namespace FloorPlan.Platform;
+
+/// <summary>The device and host services the module calls; hosts fill them in.</summary>
+public sealed class Services
+{
+    /// <summary>The application's persistent data folder.</summary>
+    public string DataDirectory { get; set; } = Path.Combine(Path.GetTempPath(), "floorplan");
+
+    /// <summary>Receives every message for the host application (one JSON text each).</summary>
+    public Action<string> SendToHost { get; set; } = _ => { };
+
+    /// <summary>The simulated compass heading in degrees.</summary>
+    public float CompassHeading { get; set; }
+}

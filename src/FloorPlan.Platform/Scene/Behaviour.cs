@@ -1,0 +1,73 @@
+using System.Collections;
+
+namespace FloorPlan.Platform;
+
+/// <summary>
+/// A scripted component with the engine's lifecycle: wake on first activation, enable, start
+/// before the first update, update, fixed update, disable and destroy; contact notices; staged tasks.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    internal bool HasWoken { get; private set; }
+    internal bool HasStarted { get; set; }
+    internal bool StartQueued { get; set; }
+
+    public float Time => Engine.Time.Now;
+    public float DeltaTime => Engine.Time.Delta;
+
+    protected virtual void Awake() { }
+    protected virtual void OnEnable() { }
+    protected virtual void Start() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void FixedUpdate() { }
+    protected virtual void OnDisable() { }
+    protected virtual void OnDestroy() { }
+
+    protected internal virtual void OnContactStart(Collider other) { }
+    protected internal virtual void OnContactStay(Collider other) { }
+    protected internal virtual void OnContactEnd(Collider other) { }
+
+    internal override void Wake()
+    {
+        if (HasWoken) return;
+        HasWoken = true;
+        Awake();
+    }
+
+    protected internal override void OnBecameLive()
+    {
+        Engine.Behaviours.Add(this);
+        OnEnable();
+        if (!HasStarted) Engine.Behaviours.QueueStart(this);
+    }
+
+    protected internal override void OnBecameDead()
+    {
+        Engine.Behaviours.Remove(this);
+        OnDisable();
+    }
+
+    internal void RunStart()
+    {
+        if (HasStarted) return;
+        HasStarted = true;
+        Start();
+    }
+
+    internal override void DestroyNow() => OnDestroy();
+
+    internal override void ResetAfterClone()
+    {
+        base.ResetAfterClone();
+        HasWoken = false;
+        HasStarted = false;
+        StartQueued = false;
+    }
+
+    /// <summary>Starts a staged task; it runs at once up to its first wait.</summary>
+    public TaskHandle StartTask(IEnumerator routine) => Engine.Tasks.Start(this, routine);
+
+    public void StopTask(TaskHandle? task) => task?.Stop();
+
+    public void StopAllTasks() => Engine.Tasks.StopAll(this);
+}

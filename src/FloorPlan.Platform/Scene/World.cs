@@ -1,0 +1,52 @@
+namespace FloorPlan.Platform;
+
+/// <summary>The roots of the running world: objects kept across scene loads first, then the scene's own.</summary>
+public sealed class World
+{
+    private readonly List<SceneObject> kept = new();
+    private readonly List<SceneObject> sceneRoots = new();
+
+    public IReadOnlyList<SceneObject> KeptRoots => kept;
+    public IReadOnlyList<SceneObject> SceneRoots => sceneRoots;
+
+    /// <summary>All roots in hierarchy order.</summary>
+    public IEnumerable<SceneObject> Roots => kept.Concat(sceneRoots);
+
+    internal void AddRoot(SceneObject obj)
+    {
+        obj.IsWorldRoot = true;
+        sceneRoots.Add(obj);
+    }
+
+    internal void RemoveRoot(SceneObject obj)
+    {
+        obj.IsWorldRoot = false;
+        if (!sceneRoots.Remove(obj)) kept.Remove(obj);
+    }
+
+    internal int RootIndex(SceneObject obj)
+    {
+        var i = kept.IndexOf(obj);
+        return i >= 0 ? i : sceneRoots.IndexOf(obj);
+    }
+
+    internal void Keep(SceneObject root)
+    {
+        if (sceneRoots.Remove(root)) kept.Add(root);
+    }
+
+    internal List<SceneObject> TakeSceneRoots()
+    {
+        var roots = sceneRoots.ToList();
+        sceneRoots.Clear();
+        return roots;
+    }
+
+    /// <summary>Every object of the world, depth first in hierarchy order.</summary>
+    public IEnumerable<SceneObject> AllObjects(bool includeInactive)
+    {
+        foreach (var root in Roots.ToArray())
+            foreach (var o in root.SelfAndDescendants())
+                if (!o.IsDestroyed && (includeInactive || o.ActiveInHierarchy)) yield return o;
+    }
+}
