@@ -26,9 +26,12 @@ public sealed class Engine
         Input = new InputState(this);
         MainThread = new MainThreadQueue();
         Services = new Services();
+        Graphics = new Graphics(this);
+        Interface = new InterfaceSystem(this);
     }
 
-    public ScreenSize Screen { get; }
+    /// <summary>The screen (window or headless frame) in pixels; the window host updates it on resize.</summary>
+    public ScreenSize Screen { get; set; }
     public Log Log { get; }
     public EngineRandom Random { get; }
     public World World { get; }
@@ -41,6 +44,8 @@ public sealed class Engine
     public InputState Input { get; }
     public MainThreadQueue MainThread { get; }
     public Services Services { get; }
+    public Graphics Graphics { get; }
+    public InterfaceSystem Interface { get; }
 
     /// <summary>Exceptions thrown by behaviours and tasks; the frame goes on, as a running program would.</summary>
     public IReadOnlyList<Exception> Faults => faults;
