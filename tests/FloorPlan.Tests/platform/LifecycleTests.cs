@@ -1,0 +1,173 @@
+using FloorPlan.Platform;
+
+namespace FloorPlan.Tests.Platform;
+
+public class LifecycleTests
+{
+    private const float Frame = 1f / 60f;
+
+    private sealed class Recorder : Behaviour
+    {
+        public List<string> Log = new();
+        protected override void Awake() => Log.Add("awake");
+        protected override void OnEnable() => Log.Add("enable");
+        protected override void Start() => Log.Add("start");
+        protected internal override void FixedUpdate() => Log.Add("fixed");
+        protected internal override void Update() => Log.Add("update");
+        protected override void OnDisable() => Log.Add("disable");
+        protected override void OnDestroy() => Log.Add("destroy");
+    }
+
+    [Fact]
+    public void Behaviour_goes_through_wake_enable_start_then_fixed_and_update()
+    {
+        var engine = new Engine();
+        var r = engine.CreateObject("a").AddComponent<Recorder>();
+        Assert.Equal(new[] { "awake", "enable" }, r.Log);
+
+        engine.Step(0.02f);
+
+        Assert.Equal(new[] { "awake", "enable", "start", "fixed", "update" }, r.Log);
+    }
+
+    [Fact]
+    public void Destroy_takes_effect_at_the_end_of_the_frame()
+    {
+        var engine = new Engine();
+        var obj = engine.CreateObject("a");
+        var r = obj.AddComponent<Recorder>();
+        engine.Step(Frame);
+        r.Log.Clear();
+
+        engine.Destroy(obj);
+        Assert.False(obj.IsDestroyed);
+        Assert.Same(obj, engine.Find("a"));
+
+        engine.Step(Frame);
+
+        Assert.True(obj.IsDestroyed);
+        Assert.Null(engine.Find("a"));
+        Assert.Equal("destroy", r.Log[^1]);
+        Assert.Equal("disable", r.Log[^2]);
+    }
+
+    [Fact]
+    public void Deactivating_a_parent_disables_children_and_reactivating_enables_without_a_second_wake()
+    {
+        var engine = new Engine();
+        var parent = engine.CreateObject("p");
+        var child = engine.CreateObject("c", parent);
+        var r = child.AddComponent<Recorder>();
+        engine.Step(Frame);
+        r.Log.Clear();
+
+        parent.SetActive(false);
+        Assert.False(child.ActiveInHierarchy);
+        engine.Step(Frame);
+        parent.SetActive(true);
+        engine.Step(Frame);
+
+        Assert.Equal(new[] { "disable", "enable", "update" }, r.Log.Where(x => x != "fixed"));
+    }
+
+    [Fact]
+    public void Objects_built_with_deferred_wake_wake_after_their_fields_are_set()
+    {
+        var engine = new Engine();
+        string? seen = null;
+        engine.BuildWithDeferredWake(() =>
+        {
+            var probe = engine.CreateObject("probe").AddComponent<FieldProbe>();
+            probe.OnAwake = () => seen = probe.Value;
+            probe.Value = "set after AddComponent";
+        });
+        Assert.Equal("set after AddComponent", seen);
+    }
+
+    private sealed class FieldProbe : Behaviour
+    {
+        public string? Value;
+        public Action? OnAwake;
+        protected override void Awake() => OnAwake?.Invoke();
+    }
+
+    [Fact]
+    public void Find_by_name_tag_and_type_returns_first_active_in_hierarchy_order()
+    {
+        var engine = new Engine();
+        var a = engine.CreateObject("same");
+        a.SetActive(false);
+        var b = engine.CreateObject("same");
+        b.Tag = "System";
+        var c = engine.CreateObject("other", b);
+        c.AddComponent<Recorder>();
+
+        Assert.Same(b, engine.Find("same"));
+        Assert.Same(b, engine.FindWithTag("System"));
+        Assert.Same(c, engine.FindComponent<Recorder>()!.Object);
+        b.SetActive(false);
+        Assert.Null(engine.Find("same"));
+        Assert.Null(engine.FindComponent<Recorder>());
+    }
+
+    [Fact]
+    public void Scene_load_replaces_scene_objects_and_keeps_those_kept_across_loads()
+    {
+        var engine = new Engine();
+        engine.Scenes.Register(0, "First", e => e.CreateObject("first only"));
+        engine.Scenes.Register(1, "Second", e => e.CreateObject("second only"));
+        engine.Scenes.LoadNow(0);
+        var holder = engine.CreateObject("holder");
+        engine.KeepAcrossLoads(holder);
+
+        engine.Scenes.Load("Second");
+        Assert.NotNull(engine.Find("first only"));
+        engine.Step(Frame);
+
+        Assert.Null(engine.Find("first only"));
+        Assert.NotNull(engine.Find("second only"));
+        Assert.Same(holder, engine.Find("holder"));
+        Assert.Equal(1, engine.Scenes.Active!.BuildIndex);
+        Assert.Throws<ArgumentException>(() => engine.Scenes.Load(7));
+    }
+
+    [Fact]
+    public void A_throwing_update_is_recorded_and_the_frame_goes_on()
+    {
+        var engine = new Engine(log: new Log(TextWriter.Null));
+        engine.CreateObject("bad").AddComponent<Thrower>();
+        var r = engine.CreateObject("good").AddComponent<Recorder>();
+
+        engine.Step(Frame);
+
+        Assert.Single(engine.Faults);
+        Assert.Contains("update", r.Log);
+    }
+
+    private sealed class Thrower : Behaviour
+    {
+        protected internal override void Update() => throw new InvalidOperationException("boom");
+    }
+
+    [Fact]
+    public void Broadcast_message_reaches_live_behaviours_of_the_subtree_only()
+    {
+        var engine = new Engine();
+        var root = engine.CreateObject("root");
+        var inside = engine.CreateObject("inside", root).AddComponent<Listener>();
+        var hidden = engine.CreateObject("hidden", root);
+        var off = hidden.AddComponent<Listener>();
+        hidden.SetActive(false);
+        var outside = engine.CreateObject("outside").AddComponent<Listener>();
+
+        root.BroadcastMessage("updateDisplay");
+
+        Assert.Equal((1, 0, 0), (inside.Calls, off.Calls, outside.Calls));
+    }
+
+    private sealed class Listener : Behaviour
+    {
+        public int Calls;
+        private void updateDisplay() => Calls++;
+    }
+}
