@@ -1,0 +1,112 @@
+using System.Numerics;
+
+namespace FloorPlan.Platform;
+
+/// <summary>
+/// The touch-gesture helper: the screen movement and pinch ratio of the fingers that did not begin
+/// on an interface control. On the desktop a wheel notch is one pinch frame and a right- or
+/// middle-button drag is a one-finger movement.
+/// </summary>
+public sealed class Gestures
+{
+    /// <summary>Pinch ratio of one wheel notch: a few notches make a clearly visible step.</summary>
+    public const float WheelNotchRatio = 1.15f;
+
+    private readonly Engine engine;
+    private readonly Func<Vector2, bool> beganOnInterface;
+    private readonly HashSet<int> ignoredFingers = new();
+    private readonly Dictionary<int, Vector2> lastPositions = new();
+    private long computedFrame = -1;
+    private bool wasPinching;
+    private Vector2 movement;
+    private float pinchRatio = 1f;
+    private int fingerCount;
+    private bool pinching;
+    private bool pinchEnded;
+
+    public Gestures(Engine engine, Func<Vector2, bool> beganOnInterface)
+    {
+        this.engine = engine;
+        this.beganOnInterface = beganOnInterface;
+    }
+
+    /// <summary>Fingers (or the pan drag) that count this frame.</summary>
+    public int FingerCount { get { Compute(); return fingerCount; } }
+
+    /// <summary>Mean screen movement of the counted fingers this frame, in pixels.</summary>
+    public Vector2 ScreenMovement { get { Compute(); return movement; } }
+
+    /// <summary>Spread of the fingers this frame against the last: above 1 zooms in.</summary>
+    public float PinchRatio { get { Compute(); return pinchRatio; } }
+
+    public bool IsPinching { get { Compute(); return pinching; } }
+
+    /// <summary>True in the first frame after a pinch stopped.</summary>
+    public bool PinchEnded { get { Compute(); return pinchEnded; } }
+
+    private void Compute()
+    {
+        if (computedFrame == engine.Time.Frame) return;
+        computedFrame = engine.Time.Frame;
+        var input = engine.Input;
+        var fingers = FilteredFingers(input.Touches);
+        movement = Vector2.Zero;
+        pinchRatio = 1f;
+        fingerCount = fingers.Count;
+
+        if (input.WheelNotches != 0)
+        {
+            pinchRatio = MathF.Pow(WheelNotchRatio, input.WheelNotches);
+        }
+        else if (fingers.Count >= 2)
+        {
+            pinchRatio = TwoFingerRatio(fingers[0], fingers[1]);
+            movement = (fingers[0].Delta + fingers[1].Delta) / 2f;
+        }
+        else if (input.PanActive || input.PanEnded)
+        {
+            movement = input.PanDelta;
+            fingerCount = 1;
+        }
+        else if (fingers.Count == 1 && fingers[0].Phase != TouchPhase.Began)
+        {
+            movement = fingers[0].Delta;
+        }
+
+        pinching = input.WheelNotches != 0 || (fingers.Count >= 2 && pinchRatio != 1f);
+        pinchEnded = wasPinching && !pinching;
+        wasPinching = pinching;
+        RememberPositions(input.Touches);
+    }
+
+    private List<Touch> FilteredFingers(IReadOnlyList<Touch> touches)
+    {
+        var kept = new List<Touch>();
+        foreach (var t in touches)
+        {
+            if (t.Phase == TouchPhase.Began)
+            {
+                if (beganOnInterface(t.Position)) ignoredFingers.Add(t.FingerId);
+                else ignoredFingers.Remove(t.FingerId);
+            }
+            if (!ignoredFingers.Contains(t.FingerId)) kept.Add(t);
+            if (t.Phase == TouchPhase.Ended) ignoredFingers.Remove(t.FingerId);
+        }
+        return kept;
+    }
+
+    private float TwoFingerRatio(Touch a, Touch b)
+    {
+        if (!lastPositions.TryGetValue(a.FingerId, out var lastA) || !lastPositions.TryGetValue(b.FingerId, out var lastB)) return 1f;
+        var before = Vector2.Distance(lastA, lastB);
+        var now = Vector2.Distance(a.Position, b.Position);
+        return before > 1e-3f ? now / before : 1f;
+    }
+
+    private void RememberPositions(IReadOnlyList<Touch> touches)
+    {
+        lastPositions.Clear();
+        foreach (var t in touches)
+            if (t.Phase != TouchPhase.Ended) lastPositions[t.FingerId] = t.Position;
+    }
+}

@@ -1,0 +1,91 @@
+using System.Globalization;
+
+namespace FloorPlan.App;
+
+/// <summary>Parses the program's options; any fault is a <see cref="UsageException"/> naming the option.</summary>
+internal static class CommandLine
+{
+    public const string Usage = """
+        floorplan [options]
+          --command METHOD [--arg TEXT|@FILE]   a host call at start (backToMenu, takeFoto, pickFoto, noFloorPlan, readJson)
+          --headless                            no window; frames run at once with a fixed frame time
+          --frame-time SECONDS                  headless frame time (default 1/60)
+          --script FILE                         drive the run from a script; the run ends when the script ends
+          --dump FILE                           write the state dump when the run ends
+          --size WIDTHxHEIGHT                   window or headless screen size (default 540x960)
+          --data-dir DIR                        the persistent data folder
+          --heading DEG                         the simulated compass heading
+          --room-service URL  --document-service URL
+          --log                                 debug lines on standard error
+          --help                                this text
+        """;
+
+    public static RunOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new RunOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var name = args[i];
+            string Value() => i + 1 < args.Count ? args[++i] : throw new UsageException($"option {name} needs a value");
+            o = name switch
+            {
+                "--command" => o with { Command = Value() },
+                "--arg" => o with { CommandArgument = ReadArgument(Value(), name) },
+                "--headless" => o with { Headless = true },
+                "--frame-time" => o with { FrameTime = PositiveFloat(Value(), name) },
+                "--script" => o with { ScriptPath = Value() },
+                "--dump" => o with { DumpPath = Value() },
+                "--size" => WithSize(o, Value()),
+                "--data-dir" => o with { DataDirectory = Value() },
+                "--heading" => o with { Heading = Float(Value(), name) },
+                "--room-service" => o with { RoomService = Value() },
+                "--document-service" => o with { DocumentService = Value() },
+                "--log" => o with { Log = true },
+                "--help" or "-h" => o with { ShowHelp = true },
+                _ => throw new UsageException($"unknown option '{name}'"),
+            };
+        }
+        if (o.CommandArgument is not null && o.Command is null) throw new UsageException("--arg needs --command");
+        if (o.Command is not null && !HostCalls.IsKnown(o.Command))
+            throw new UsageException($"unknown host method '{o.Command}' given to --command (known: {string.Join(", ", HostCalls.Methods)})");
+        return o;
+    }
+
+    /// <summary>A text argument, or the contents of a file when written as @path.</summary>
+    public static string ReadArgument(string value, string where)
+    {
+        if (!value.StartsWith('@')) return value;
+        var path = value[1..];
+        try
+        {
+            return File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new UsageException($"{where}: cannot read '{path}': {e.Message}");
+        }
+    }
+
+    private static RunOptions WithSize(RunOptions o, string value)
+    {
+        var parts = value.Split('x', 'X');
+        if (parts.Length != 2 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w) ||
+            !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h) || w < 64 || h < 64 || w > 8192 || h > 8192)
+            throw new UsageException($"--size wants WIDTHxHEIGHT between 64 and 8192 pixels, not '{value}'");
+        return o with { Width = w, Height = h };
+    }
+
+    public static float Float(string value, string where) =>
+        float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && float.IsFinite(f)
+            ? f
+            : throw new UsageException($"{where}: '{value}' is not a number");
+
+    private static float PositiveFloat(string value, string where)
+    {
+        var f = Float(value, where);
+        return f > 0 && f <= 1 ? f : throw new UsageException($"{where}: '{value}' must lie in (0, 1] seconds");
+    }
+}
+
+/// <summary>Bad input on the command line or in a script: reported on standard error with a non-zero exit.</summary>
+internal sealed class UsageException(string message) : Exception(message);

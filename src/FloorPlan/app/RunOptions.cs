@@ -1,0 +1,20 @@
+namespace FloorPlan.App;
+
+/// <summary>What the command line asks for.</summary>
+internal sealed record RunOptions
+{
+    public string? Command { get; init; }
+    public string? CommandArgument { get; init; }
+    public bool Headless { get; init; }
+    public float FrameTime { get; init; } = 1f / 60f;
+    public string? ScriptPath { get; init; }
+    public string? DumpPath { get; init; }
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+    public string? DataDirectory { get; init; }
+    public float? Heading { get; init; }
+    public string? RoomService { get; init; }
+    public string? DocumentService { get; init; }
+    public bool Log { get; init; }
+    public bool ShowHelp { get; init; }
+}
