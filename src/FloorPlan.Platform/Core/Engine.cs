@@ -71,10 +71,14 @@ public sealed class Engine
 
     internal SceneObject NewDetachedObject(string name) => new(this, name);
 
-    /// <summary>A copy of <paramref name="source"/>'s subtree placed under <paramref name="parent"/> (null: a scene root).</summary>
-    public SceneObject Clone(SceneObject source, SceneObject? parent = null)
+    /// <summary>
+    /// A copy of <paramref name="source"/>'s subtree placed under <paramref name="parent"/> (null: a scene root).
+    /// <paramref name="active"/> sets the copy's own active flag before it enters the world (default: the source's).
+    /// </summary>
+    public SceneObject Clone(SceneObject source, SceneObject? parent = null, bool? active = null)
     {
         var copy = ObjectCloner.Clone(source);
+        if (active is { } a) copy.SetActiveRaw(a);
         copy.SetParent(parent);
         return copy;
     }

@@ -1,0 +1,103 @@
+using System.Numerics;
+using FloorPlan.Platform;
+
+namespace FloorPlan.Editor;
+
+public sealed partial class drawLineSystem
+{
+    protected internal override void Update()
+    {
+        var input = Engine.Input;
+        if (input.PointerPressed && (onUI || !drawEnd)) disbaleDrawing = true;
+        if (input.PointerReleased) disbaleDrawing = false;
+        if (input.PointerPressed && drawStatus == Idle && !onUI)
+        {
+            lastMousePos = input.PointerPosition;
+            clickTime = Time;
+        }
+        if (input.PointerReleased && drawStatus == Idle && selectedObj.Alive() && !onUI && Time - clickTime < TapSeconds) TapOnEmptySpace();
+        if (input.PointerHeld && ShouldStartStroke()) StartStroke();
+        if (input.PointerHeld && ShouldStartDrag()) drawStatus = Dragging;
+        if (input.PointerHeld && drawStatus == Dragging) DragFrame();
+        if (input.PointerReleased && drawStatus == Dragging) EndDrag();
+        if (input.PointerHeld && drawStatus == Drawing) StrokeProgress();
+        if (input.PointerReleased && drawStatus == Drawing) finishStroke();
+    }
+
+    private bool MovedPastTrigger => Vector2.Distance(Engine.Input.PointerPosition, lastMousePos) > triggerDrawDistance;
+
+    private bool ShouldStartStroke() =>
+        drawStatus == Idle && !onUI && !disbaleDrawing && MovedPastTrigger && Engine.Input.TouchCount <= 1 && drawEnd && !selectedObj.Alive();
+
+    private bool ShouldStartDrag()
+    {
+        if (drawStatus != Idle || onUI || !MovedPastTrigger || !selectedObj.Alive()) return false;
+        var selected = selectedObj!.GetComponent<objectScript>();
+        return selected is not null && !selected.mainWall && clickedObj == selectedObj;
+    }
+
+    /// <summary>A quick release over nothing while an element is selected clears the selection.</summary>
+    private void TapOnEmptySpace()
+    {
+        if (pointerHit() is null) deselectByUser();
+    }
+
+    /// <summary>The user let go of the selection: the element's own tidy-up then hands the editor back.</summary>
+    public void deselectByUser()
+    {
+        if (!selectedObj.Alive()) return;
+        setButtons(false);
+        onUI = true;
+        var selected = selectedObj!.GetComponent<objectScript>();
+        deSelectObj();
+        allLastMat();
+        indicateOn();
+        selected?.StartTask(selected.deselected());
+    }
+
+    private void StartStroke()
+    {
+        deSelectObj();
+        drawStatus = Drawing;
+        drawEnd = false;
+        setButtons(false);
+        cancelDrawing = false;
+        if (wallGroupContainer.Alive())
+        {
+            wallGroupContainer!.startDragObj = null;
+            wallGroupContainer.endDragObj = null;
+        }
+        Createline();
+    }
+
+    private void DragFrame()
+    {
+        if (!dragHistoryCreated)
+        {
+            dragHistoryCreated = true;
+            createNewHistory();
+        }
+        dragObject();
+    }
+
+    private void EndDrag()
+    {
+        drawStatus = Idle;
+        drawEnd = true;
+        dragHistoryCreated = false;
+    }
+
+    private void StrokeProgress()
+    {
+        var p = pointerWorld;
+        if (fingerPosition.Count > 4 && lineRenderer is not null)
+            lineRenderer.Material = WouldCloseLoop(p, fingerPosition[2]) ? lineClosing : lineDefault;
+        if (Vector2.Distance(p, fingerPosition[^1]) > nodeDistance) UpdateLine(p);
+    }
+
+    /// <summary>A stroke ends on its own beginning once it is long enough and has corners.</summary>
+    private bool WouldCloseLoop(Vector2 p, Vector2 anchor) =>
+        Vector2.Distance(p, anchor) < closeWallTriggerDistance &&
+        fingerPosition.Count > triggerPos &&
+        wallGroupContainer is not null && wallGroupContainer.nodeList.Count > closeWallTriggerPoint;
+}

@@ -1,0 +1,180 @@
+using System.Numerics;
+using FloorPlan.Platform;
+using FloorPlan.WallGraph;
+
+namespace FloorPlan.Editor;
+
+public sealed partial class drawLineSystem
+{
+    /// <summary>Stroke start: the rubber band, an undo snapshot, a new stroke container and the stroke's first node.</summary>
+    public void Createline()
+    {
+        currentLine = lineTemplate is null ? null : Engine.Clone(lineTemplate);
+        if (currentLine is not null)
+        {
+            currentLine.Position = Vector3.Zero;
+            currentLine.Rotation = Quaternion.Identity;
+        }
+        createNewHistory();
+        wallGroupContainer = NewStrokeContainer();
+        lineRenderer = currentLine?.GetComponent<LineRenderer>();
+        fingerPosition.Clear();
+        fingerPosition.Add(pointerWorld);
+        fingerPosition.Add(pointerWorld);
+        if (clickedObj is not null) StartOnElement();
+        else wallGroupContainer.addNode(PressPointWorld());
+        clickedObj = null;
+        if (lineRenderer is not null)
+        {
+            lineRenderer.SetPositions(new[] { PlanGeometry.OnPlan(PressPointWorld()), PlanGeometry.OnPlan(fingerPosition[0]), PlanGeometry.OnPlan(fingerPosition[1]) });
+            lineRenderer.Material = lineDefault;
+        }
+    }
+
+    private wallGroupContainer NewStrokeContainer()
+    {
+        var template = wallGroupContainerTemplate ?? throw new InvalidOperationException("no stroke container template");
+        var container = Engine.Clone(template, lastDrawStep).GetComponent<wallGroupContainer>()!;
+        container.drawSys = this;
+        return container;
+    }
+
+    private Vector2 PressPointWorld() =>
+        mainCamera is { } cam ? PlanGeometry.Flat(cam.ScreenToWorld(lastMousePos)) : lastMousePos;
+
+    /// <summary>The press began on an element: start from its junction, or split the wall it lies on.</summary>
+    private void StartOnElement()
+    {
+        var element = Engine.Find(clickedObj!.Name);
+        if (pointerHit() is { } hit) element = hit.Object;
+        var os = element?.GetComponent<objectScript>();
+        if (os is null) return;
+        if (os.Name.Contains("Node"))
+        {
+            wallGroupContainer!.addNode(os.position2D);
+            wallGroupContainer.startDragObj = os;
+        }
+        else if (os.Name.Contains("Wall"))
+        {
+            var s = sectionPoint(os, pointerWorld);
+            var splitter = NewStrokeContainer();
+            var group = myFunction.GroupOf(os)!;
+            splitter.createWallFromSection(group.startNode!.Object, group.endNode!.Object, s, os.mainWall);
+            wallGroupContainer!.startDragObj = splitter.savedobj;
+            wallGroupContainer.addNode(s);
+            Engine.Destroy(group.Object);
+        }
+    }
+
+    /// <summary>The point of a wall's line at the given point's distance from the wall's start node (not the perpendicular foot).</summary>
+    public Vector2 sectionPoint(objectScript wall, Vector2 q)
+    {
+        var a = myFunction.GroupOf(wall)!.startNode!.position2D;
+        var r = Vector2.Distance(q, a);
+        var angle = (wall.Object.EulerAngles.Z + 90f) * MathF.PI / 180f;
+        return a + r * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+    }
+
+    /// <summary>One sampled point of the stroke.</summary>
+    public void UpdateLine(Vector2 p)
+    {
+        widenExtent(p);
+        fingerPosition.Add(p);
+        wallGroupContainer?.inputData(p);
+        lineRenderer?.AddPosition(PlanGeometry.OnPlan(p));
+        if (fingerPosition.Count > maxLineLength)
+        {
+            longLinePanel?.SetActive(true);
+            cancelDraw();
+        }
+    }
+
+    /// <summary>Finger up during a stroke: attach the end, then build the walls or drop the stroke.</summary>
+    private void finishStroke()
+    {
+        drawStatus = Idle;
+        var container = wallGroupContainer!;
+        var p = pointerWorld;
+        var closing = false;
+        if (pointerHit() is { } hit) AttachEnd(container, hit.Object, p);
+        else closing = EndInEmptySpace(container, p);
+
+        if (cancelDrawing)
+        {
+            deSelectObj();
+            clickedObj = null;
+            restoreButtons();
+        }
+        else if (Accepted(container))
+        {
+            if (automateSys is not null) automateSys.lastDrawGroup = new List<singleWallGroup>();
+            container.automateSys = automateSys;
+            container.genWall(closing);
+        }
+        else
+        {
+            restoreButtons();
+            drawHistory.RemoveAt(drawHistory.Count - 1);
+            stepIndex--;
+        }
+        if (currentLine.Alive()) Engine.Destroy(currentLine);
+    }
+
+    private bool Accepted(wallGroupContainer c) =>
+        (c.fingerPos.Count > minStep || c.endDragObj is not null || c.startDragObj is not null) && c.nodeList.Count < longLineThreshold;
+
+    private void AttachEnd(wallGroupContainer container, SceneObject hitObject, Vector2 p)
+    {
+        container.addNode(PlanGeometry.Flat(hitObject.Position));
+        var os = hitObject.GetComponent<objectScript>();
+        if (os is null) return;
+        var startElement = container.startDragObj;
+        if (os.Name.Contains("Node"))
+        {
+            if (!StartsOnWallBondedInto(container, os)) container.endDragObj = os;
+        }
+        else if (os.Name.Contains("Wall"))
+        {
+            var group = myFunction.GroupOf(os)!;
+            if (startElement is not null && myFunction.GroupOf(startElement) == group) return;
+            var s = sectionPoint(os, p);
+            container.createWallFromSection(group.startNode!.Object, group.endNode!.Object, s, group.startNode.mainWall);
+            container.endDragObj = container.savedobj;
+            Engine.Destroy(group.Object);
+        }
+    }
+
+    /// <summary>
+    /// A stroke that began on a wall element may not end on a node of a group that is bonded to the
+    /// start element's junction: that would close it onto the wall it came from.
+    /// </summary>
+    private static bool StartsOnWallBondedInto(wallGroupContainer container, objectScript hitNode)
+    {
+        var start = container.startDragObj;
+        if (start is null || !start.Name.Contains("Wall")) return false;
+        var hitGroup = myFunction.GroupOf(hitNode);
+        if (myFunction.GroupOf(start) == hitGroup) return false;
+        return start.bondObj.Any(b => b.Alive() && myFunction.GroupOf(b) == hitGroup);
+    }
+
+    /// <summary>The end lies over nothing: add it, or close the loop exactly on the first node.</summary>
+    private bool EndInEmptySpace(wallGroupContainer container, Vector2 p)
+    {
+        if (fingerPosition.Count >= 5 && container.nodeList.Count > 0 && WouldCloseLoop(p, container.nodeList[0]))
+        {
+            container.addNode(container.nodeList[0]);
+            return true;
+        }
+        container.addNode(p);
+        return false;
+    }
+
+    /// <summary>The editor accepts input again after a stroke that built nothing.</summary>
+    public void restoreButtons()
+    {
+        cancelDrawing = false;
+        drawEnd = true;
+        if (undoButton is not null && stepIndex > 0) undoButton.Interactable = true;
+        if (nextPhaseButton is not null && validRoomCount() > 0) nextPhaseButton.Interactable = true;
+    }
+}

@@ -1,0 +1,135 @@
+using System.Collections;
+using System.Numerics;
+using FloorPlan.Platform;
+using FloorPlan.WallGraph;
+using FloorPlan.Rooms;
+using FloorPlan.Guidance;
+
+namespace FloorPlan.Editor;
+
+/// <summary>
+/// The editor controller: reads the primary pointer every frame and tells taps, strokes and drags
+/// apart; owns the plan root, the live step and its undo history, the selection and the sweeps
+/// over all elements.
+/// </summary>
+public sealed partial class drawLineSystem : Behaviour
+{
+    public const int Idle = 0, Drawing = 1, Dragging = 3, PastDrawing = 10;
+    public const float TapSeconds = 0.5f;
+
+    public int drawStatus;
+    public bool onUI;
+    public bool drawEnd;
+    public bool disbaleDrawing;
+    public bool cancelDrawing;
+    public bool dragHistoryCreated;
+    public bool isReadfromJson;
+
+    public Vector2 lastMousePos;
+    public float clickTime;
+    public SceneObject? clickedObj;
+    public SceneObject? selectedObj;
+    public SceneObject? currentLine;
+    public LineRenderer? lineRenderer;
+    public List<Vector2> fingerPosition = new();
+    public wallGroupContainer? wallGroupContainer;
+    public int wallIndex;
+    public float minX = 999f, minY = 999f, maxX = -999f, maxY = -999f;
+
+    public float nodeDistance = 0.25f;
+    public float triggerDrawDistance;
+    public int minStep;
+    public int longLineThreshold;
+    public int maxLineLength;
+    public float closeWallTriggerDistance;
+    public int triggerPos;
+    public int closeWallTriggerPoint;
+
+    public SceneObject? floorContainer;
+    public SceneObject? lastDrawStep;
+    public List<SceneObject> drawHistory = new();
+    public int stepIndex;
+    public SceneObject? wallGroupContainerTemplate;
+    public SceneObject? lineTemplate;
+    public Material? lineDefault;
+    public Material? lineClosing;
+    public UiButton? undoButton;
+    public UiButton? nextPhaseButton;
+    public SceneObject? pointAdjGroup;
+    public SceneObject? wallAdjGroup;
+    public UiImage? indicateImg;
+    public Texture?[] indicateSprite = new Texture?[2];
+    public SceneObject? longLinePanel;
+    public automateSystem? automateSys;
+    public SceneObject? externalContainer;
+    public instructionScript? instruScript;
+
+    protected override void Start()
+    {
+        triggerDrawDistance = 30f;
+        minStep = 2;
+        longLineThreshold = 30;
+        maxLineLength = 9999999;
+        closeWallTriggerDistance = 0.9f;
+        triggerPos = 20;
+        closeWallTriggerPoint = 2;
+        clickTime = 0f;
+        stepIndex = 0;
+        cancelDrawing = false;
+        instruScript?.transferData();
+        if (isReadfromJson) return;
+        onUI = true;
+        drawEnd = true;
+        instruScript?.showInstru(0);
+        dragHistoryCreated = false;
+    }
+
+    public void cancelDraw()
+    {
+        cancelDrawing = true;
+        if (currentLine.Alive()) currentLine!.SetActive(false);
+    }
+
+    public void UIEnter() => onUI = true;
+
+    public void UIExit() => onUI = false;
+
+    public void delayOnUIOff() => StartTask(turnOnUIOffBySec(0.2f));
+
+    public IEnumerator turnOnUIOffBySec(float seconds)
+    {
+        yield return Wait.Seconds(seconds);
+        onUI = false;
+    }
+
+    public void automatestart() => automateSys?.startAutomate();
+
+    /// <summary>The number of valid rooms the grid detector reported last.</summary>
+    public int validRoomCount() => Engine.Find("New Room Count")?.GetComponent<raycastRoomSystem>()?.totalValidRoom ?? 0;
+
+    private Camera? mainCamera => Engine.Graphics.MainCamera;
+
+    private Vector2 pointerWorld => mainCamera is { } cam ? PlanGeometry.Flat(cam.ScreenToWorld(Engine.Input.PointerPosition)) : Engine.Input.PointerPosition;
+
+    /// <summary>The first collider under the pointer, seen from the main camera, at any distance.</summary>
+    private RaycastHit? pointerHit()
+    {
+        if (mainCamera is not { } cam) return null;
+        var (origin, direction) = cam.ScreenPointRay(Engine.Input.PointerPosition);
+        return Engine.Physics.Raycast(origin, direction, float.PositiveInfinity, PhysicsWorld.AllLayers, out var hit) ? hit : null;
+    }
+
+    private void widenExtent(Vector2 p)
+    {
+        minX = MathF.Min(minX, p.X);
+        minY = MathF.Min(minY, p.Y);
+        maxX = MathF.Max(maxX, p.X);
+        maxY = MathF.Max(maxY, p.Y);
+    }
+
+    private void setButtons(bool interactable)
+    {
+        if (undoButton is not null) undoButton.Interactable = interactable;
+        if (nextPhaseButton is not null) nextPhaseButton.Interactable = interactable;
+    }
+}

@@ -1,0 +1,48 @@
+using FloorPlan.Editor;
+using FloorPlan.Guidance;
+using FloorPlan.Platform;
+using FloorPlan.Rooms;
+using FloorPlan.WallGraph;
+
+namespace FloorPlan.Scenes;
+
+/// <summary>Build index 1: the plan editor over the picture or an empty surface.</summary>
+internal static class DrawingScene
+{
+    public static void Build(Engine engine)
+    {
+        SceneBasics.MainCamera(engine);
+        SceneBasics.Surface(engine);
+        var editor = BuildEditor(engine);
+        DrawingInterface.Build(engine, editor);
+    }
+
+    /// <summary>The plan root with its live step, the editor controller, the automation and the room detector.</summary>
+    public static drawLineSystem BuildEditor(Engine engine)
+    {
+        var root = engine.CreateObject("Floor Container");
+        root.Tag = "FloorContainer";
+        var liveStep = engine.CreateObject("Step 0", root);
+        var origin = engine.CreateObject("History Origin", root);
+        origin.SetActive(false);
+
+        var wallGroup = ElementTemplates.WallGroup(engine);
+        var lineDefault = Look.Solid(Look.Rubber);
+        var automation = engine.CreateObject("Automate System").AddComponent<automateSystem>();
+        engine.CreateObject("New Room Count").AddComponent<raycastRoomSystem>();
+
+        var system = engine.CreateObject("Draw Line System");
+        system.Tag = "System";
+        return system.AddComponent<drawLineSystem>(d =>
+        {
+            d.floorContainer = root;
+            d.lastDrawStep = liveStep;
+            d.drawHistory = new List<SceneObject> { origin };
+            d.wallGroupContainerTemplate = ElementTemplates.StrokeContainer(engine, wallGroup);
+            d.lineTemplate = ElementTemplates.RubberBand(engine, lineDefault);
+            d.lineDefault = lineDefault;
+            d.lineClosing = Look.Solid(Look.RubberClosing);
+            d.automateSys = automation;
+        });
+    }
+}

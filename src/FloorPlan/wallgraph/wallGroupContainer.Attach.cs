@@ -1,0 +1,150 @@
+using System.Numerics;
+using FloorPlan.Editor;
+using FloorPlan.Platform;
+
+namespace FloorPlan.WallGraph;
+
+public sealed partial class wallGroupContainer
+{
+    /// <summary>Farthest a wall-line intersection may lie from the origin on either axis for a join.</summary>
+    private const float JoinReach = 35f;
+
+    /// <summary>Moves <paramref name="hitNode"/> and its junction onto <paramref name="targetNode"/>; both junctions become one.</summary>
+    public void lineJoinNode(SceneObject hitNode, SceneObject targetNode)
+    {
+        var hit = hitNode.GetComponent<objectScript>();
+        var target = targetNode.GetComponent<objectScript>();
+        if (hit is null || target is null) return;
+        var at = targetNode.Position;
+        hitNode.Position = at;
+        var junction = new List<objectScript>();
+        foreach (var b in hit.bondObj.ToArray())
+        {
+            if (!b.Alive()) continue;
+            b.Object.Position = at;
+            UpdateWallOf(b);
+            if (!junction.Contains(b)) junction.Add(b);
+        }
+        foreach (var b in target.bondObj)
+            if (b.Alive() && !junction.Contains(b)) junction.Add(b);
+        if (!junction.Contains(hit)) junction.Add(hit);
+        if (!junction.Contains(target)) junction.Add(target);
+        foreach (var x in junction)
+            foreach (var y in junction)
+                myFunction.Add(x, y);
+        UpdateWallOf(hit);
+    }
+
+    /// <summary>Extends a loose end along its own wall onto another wall's line, splits that wall there and joins the end to the split point.</summary>
+    public void lineJoinLine(SceneObject hitNode, SceneObject targetWall)
+    {
+        var opposite = myFunction.oppsiteNode(hitNode);
+        var target = targetWall.Parent?.GetComponent<singleWallGroup>();
+        if (opposite is null || target is null || !target.startNode.Alive() || !target.endNode.Alive() || !target.wall.Alive()) return;
+        target.wall!.soonDel = true;
+        target.startNode!.soonDel = true;
+        target.endNode!.soonDel = true;
+        var p = PlanGeometry.LineIntersection(PlanGeometry.Flat(opposite.Position), PlanGeometry.Flat(hitNode.Position),
+            target.startNode.position2D, target.endNode.position2D);
+        if (float.IsNaN(p.X) || float.IsNaN(p.Y) || MathF.Abs(p.X) >= JoinReach || MathF.Abs(p.Y) >= JoinReach) return;
+        createWallFromSection(target.startNode.Object, target.endNode.Object, p, target.wall.mainWall);
+        lineJoinNode(hitNode, savedobj!.Object);
+        target.Object.Parent?.GetComponent<wallGroupContainer>()?.singleWallGroups.Remove(target);
+        Engine.Destroy(target.Object);
+    }
+
+    /// <summary>Splits the wall between two nodes at a point into two walls; <see cref="savedobj"/> becomes the new middle node.</summary>
+    public void createWallFromSection(SceneObject sNode, SceneObject eNode, Vector2 sectionPt, bool mainWall)
+    {
+        var (g1, g2) = Split(sNode, eNode, sectionPt, mainWall);
+        UpdateWall(g1);
+        UpdateWall(g2);
+        savedobj = g1.endNode;
+    }
+
+    /// <summary>The same split, carrying the closed-room marks over, then destroying the old wall group.</summary>
+    public void createWallFromSectionAndDelete(SceneObject sNode, SceneObject eNode, Vector2 sectionPt, bool mainWall, SceneObject delObj)
+    {
+        var (g1, g2) = Split(sNode, eNode, sectionPt, mainWall);
+        UpdateWall(g1);
+        UpdateWall(g2);
+        var startClosed = sNode.GetComponent<objectScript>()?.closeroom == true;
+        var endClosed = eNode.GetComponent<objectScript>()?.closeroom == true;
+        if (startClosed) MarkClosedJunction(g1.startNode!);
+        if (endClosed) MarkClosedJunction(g2.endNode!);
+        if (startClosed && endClosed)
+        {
+            g1.endNode!.isCloseRoom();
+            g2.startNode!.isCloseRoom();
+        }
+        savedobj = g1.endNode;
+        Engine.Destroy(delObj);
+    }
+
+    private static void MarkClosedJunction(objectScript node)
+    {
+        node.isCloseRoom();
+        foreach (var b in node.bondObj.ToArray())
+            if (b.Alive()) b.isCloseRoom();
+    }
+
+    private (singleWallGroup G1, singleWallGroup G2) Split(SceneObject sNode, SceneObject eNode, Vector2 sectionPt, bool mainWall)
+    {
+        var s = sNode.GetComponent<objectScript>()!;
+        var e = eNode.GetComponent<objectScript>()!;
+        var g1 = CreateGroup();
+        singleWallGroups.Add(g1);
+        Place(g1.startNode!, PlanGeometry.Flat(sNode.Position));
+        Place(g1.endNode!, sectionPt);
+        TakeOverJunction(g1.startNode!, s);
+        SetFlags(g1, mainWall);
+
+        var g2 = CreateGroup();
+        singleWallGroups.Add(g2);
+        Place(g2.startNode!, sectionPt);
+        Place(g2.endNode!, PlanGeometry.Flat(eNode.Position));
+        TakeOverJunction(g2.endNode!, e);
+        Bond(g2.startNode!, g1.endNode!);
+        SetFlags(g2, mainWall);
+        return (g1, g2);
+    }
+
+    private void SetFlags(singleWallGroup group, bool mainWall)
+    {
+        foreach (var element in new[] { group.startNode!, group.endNode!, group.wall! })
+        {
+            element.mainWall = mainWall;
+            element.drawSys = editor;
+        }
+    }
+
+    /// <summary>A new node replaces an old one in its junction: it copies the old bonds, and every partner swaps the old node for the new.</summary>
+    private static void TakeOverJunction(objectScript newNode, objectScript oldNode)
+    {
+        newNode.bondObj = new List<objectScript>(oldNode.bondObj);
+        foreach (var b in oldNode.bondObj)
+        {
+            if (!b.Alive()) continue;
+            myFunction.Add(b, newNode);
+            b.bondObj.Remove(oldNode);
+        }
+    }
+
+    /// <summary>One new wall between two existing nodes, taking over both of their junctions.</summary>
+    public singleWallGroup genSingleWallBy2Obj(SceneObject sNode, SceneObject eNode, bool sMainWall, bool eMainWall)
+    {
+        var group = CreateGroup();
+        singleWallGroups.Add(group);
+        Engine.Log.Debug(":: genSingleWallBy2Obj called ");
+        var s = sNode.GetComponent<objectScript>()!;
+        var e = eNode.GetComponent<objectScript>()!;
+        Place(group.startNode!, PlanGeometry.Flat(sNode.Position));
+        group.startNode!.mainWall = sMainWall;
+        Place(group.endNode!, PlanGeometry.Flat(eNode.Position));
+        group.endNode!.mainWall = eMainWall;
+        UpdateWall(group);
+        TakeOverJunction(group.startNode, s);
+        TakeOverJunction(group.endNode, e);
+        return group;
+    }
+}
