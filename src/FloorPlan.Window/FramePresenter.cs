@@ -51,9 +51,10 @@ internal sealed class FramePresenter : IDisposable
 
     private void Release()
     {
-        canvas?.Dispose();
-        bitmap?.Dispose();
-        if (bitmap is not null) Raylib.UnloadTexture(texture);
+        if (bitmap is null) return;
+        Raylib.UnloadTexture(texture);
+        canvas!.Dispose();
+        bitmap.Dispose();
         canvas = null;
         bitmap = null;
     }

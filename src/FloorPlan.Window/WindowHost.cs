@@ -18,7 +18,11 @@ public static class WindowHost
     public static int Run(Engine engine, WindowOptions options, Action<SKCanvas, int, int> renderFrame, Func<bool>? frameDone = null) =>
         Run(engine, options, new CallbackDriver(renderFrame, frameDone));
 
-    /// <summary>Runs the window loop and returns the process exit code: <see cref="ExitOk"/>, or <see cref="ExitNoWindow"/> when no window can be opened.</summary>
+    /// <summary>
+    /// Runs the window loop and returns the process exit code: <see cref="ExitOk"/>, or <see cref="ExitNoWindow"/>
+    /// when no window can be opened. Should the display answer but the window or its OpenGL context still
+    /// fail, raylib cannot be stopped from crashing, so the process ends at once with <see cref="ExitNoWindow"/>.
+    /// </summary>
     public static int Run(Engine engine, WindowOptions options, IWindowDriver driver)
     {
         if (!OpenWindow(options)) return ExitNoWindow;
