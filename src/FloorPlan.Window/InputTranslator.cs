@@ -1,0 +1,21 @@
+using FloorPlan.Platform;
+
+namespace FloorPlan.Window;
+
+/// <summary>Turns each frame's raw window input into the engine's input events, in the order the engine should see them.</summary>
+internal sealed class InputTranslator
+{
+    private readonly PointerTranslator pointer = new();
+    private readonly TouchTracker touches = new();
+
+    public List<InputEvent> Translate(RawInput raw, int screenHeight)
+    {
+        var events = new List<InputEvent>();
+        pointer.Translate(raw, screenHeight, events);
+        touches.Translate(raw.Touches, screenHeight, events);
+        foreach (var key in raw.KeysPressed)
+            if (KeyNames.Of(key, raw.Modifiers) is { } name) events.Add(new InputEvent.Key(name));
+        foreach (var path in raw.DroppedFiles) events.Add(new InputEvent.FileDropped(path));
+        return events;
+    }
+}

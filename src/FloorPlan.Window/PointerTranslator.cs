@@ -1,0 +1,44 @@
+using System.Numerics;
+using FloorPlan.Platform;
+
+namespace FloorPlan.Window;
+
+/// <summary>
+/// Turns the mouse state of successive frames into pointer, wheel and pan events in engine screen
+/// points. It compares button states itself, so a press is never lost between frames.
+/// </summary>
+internal sealed class PointerTranslator
+{
+    private Vector2? lastPosition;
+    private Vector2? lastMouse;
+    private bool leftWasDown;
+    private bool panWasDown;
+
+    public void Translate(RawInput raw, int screenHeight, List<InputEvent> events)
+    {
+        var position = ScreenFlip.Point(raw.Mouse, screenHeight);
+        // Measured in window points so that a resize, which shifts flipped points, is not a drag.
+        var moved = lastMouse is { } last ? ScreenFlip.Delta(raw.Mouse - last) : Vector2.Zero;
+        if (position != lastPosition) events.Add(new InputEvent.PointerMove(position));
+        AddLeftButton(raw.LeftDown, position, events);
+        AddPan(raw.PanButtonDown, moved, events);
+        if (raw.WheelNotches != 0) events.Add(new InputEvent.Wheel(raw.WheelNotches, position));
+        lastPosition = position;
+        lastMouse = raw.Mouse;
+    }
+
+    private void AddLeftButton(bool down, Vector2 position, List<InputEvent> events)
+    {
+        if (down && !leftWasDown) events.Add(new InputEvent.PointerDown(position));
+        if (!down && leftWasDown) events.Add(new InputEvent.PointerUp(position));
+        leftWasDown = down;
+    }
+
+    private void AddPan(bool down, Vector2 moved, List<InputEvent> events)
+    {
+        if (down && !panWasDown) events.Add(new InputEvent.PanDrag(Vector2.Zero, Begin: true, End: false));
+        else if (down && moved != Vector2.Zero) events.Add(new InputEvent.PanDrag(moved, Begin: false, End: false));
+        else if (!down && panWasDown) events.Add(new InputEvent.PanDrag(moved, Begin: false, End: true));
+        panWasDown = down;
+    }
+}

@@ -1,0 +1,90 @@
+using FloorPlan.Platform;
+using Raylib_cs;
+using SkiaSharp;
+
+namespace FloorPlan.Window;
+
+/// <summary>
+/// Runs the engine in a native window: each frame it queues the window's input, steps the engine by the
+/// frame time, has the caller draw the frame with Skia and presents it, until the window is closed or
+/// the caller ends the run.
+/// </summary>
+public static class WindowHost
+{
+    public const int ExitOk = 0;
+    public const int ExitNoWindow = 2;
+
+    /// <summary>Runs with a draw callback; <paramref name="frameDone"/>, asked after each presented frame, ends the run by returning true.</summary>
+    public static int Run(Engine engine, WindowOptions options, Action<SKCanvas, int, int> renderFrame, Func<bool>? frameDone = null) =>
+        Run(engine, options, new CallbackDriver(renderFrame, frameDone));
+
+    /// <summary>
+    /// Runs the window loop and returns the process exit code: <see cref="ExitOk"/>, or <see cref="ExitNoWindow"/>
+    /// when no window can be opened. Should the display answer but the window or its OpenGL context still
+    /// fail, raylib cannot be stopped from crashing, so the process ends at once with <see cref="ExitNoWindow"/>.
+    /// </summary>
+    public static int Run(Engine engine, WindowOptions options, IWindowDriver driver)
+    {
+        if (!OpenWindow(options)) return ExitNoWindow;
+        try
+        {
+            RunLoop(engine, options, driver);
+            return ExitOk;
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static bool OpenWindow(WindowOptions options)
+    {
+        if (DisplayProbe.WhyNoWindow() is { } reason)
+        {
+            Console.Error.WriteLine($"error: cannot open a window: {reason}");
+            return false;
+        }
+        RaylibLog.RouteToStandardError();
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("error: cannot open a window: the window system refused it");
+            return false;
+        }
+        // Escape is an editor key, not a way out: only the window's close button ends the run.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(options.TargetFps);
+        return true;
+    }
+
+    private static void RunLoop(Engine engine, WindowOptions options, IWindowDriver driver)
+    {
+        using var presenter = new FramePresenter();
+        var input = new InputTranslator();
+        var clock = new FrameClock(options);
+        while (!Raylib.WindowShouldClose())
+        {
+            var size = new ScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            var visible = size.Width > 0 && size.Height > 0;
+            if (visible) engine.Screen = size;
+            if (options.ReadInput)
+                foreach (var e in input.Translate(RaylibInputReader.Read(), size.Height)) engine.Input.Enqueue(e);
+            driver.BeforeStep(engine);
+            engine.Step(clock.NextDelta());
+            if (!visible)
+            {
+                FramePresenter.PresentNothing();
+                continue;
+            }
+            if (driver.FrameDone(presenter.Present(size.Width, size.Height, driver.Render))) return;
+        }
+    }
+
+    private sealed class CallbackDriver(Action<SKCanvas, int, int> render, Func<bool>? frameDone) : IWindowDriver
+    {
+        public void Render(SKCanvas canvas, int width, int height) => render(canvas, width, height);
+
+        public bool FrameDone(SKBitmap frame) => frameDone?.Invoke() ?? false;
+    }
+}
