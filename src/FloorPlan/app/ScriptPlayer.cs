@@ -11,11 +11,27 @@ internal sealed class ScriptPlayer(Engine engine, IScriptSurface surface, IReadO
 {
     private const float PanStepPixels = 20f;
 
+    /// <summary>Plays every command in order; a failing command is reported with its line.</summary>
     public IEnumerable<int> Run()
     {
         foreach (var command in commands)
-            foreach (var frame in Play(command))
-                yield return frame;
+        {
+            IEnumerator<int>? frames = null;
+            while (true)
+            {
+                try
+                {
+                    frames ??= Play(command).GetEnumerator();
+                    if (!frames.MoveNext()) break;
+                }
+                catch (Exception e) when (e is not UsageException)
+                {
+                    throw Fail(command, e.Message);
+                }
+                yield return frames.Current;
+            }
+            frames?.Dispose();
+        }
     }
 
     private IEnumerable<int> Play(ScriptCommand c) => c switch

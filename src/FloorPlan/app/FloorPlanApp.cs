@@ -1,0 +1,79 @@
+using FloorPlan.Platform;
+using FloorPlan.Scenes;
+
+namespace FloorPlan.App;
+
+/// <summary>The composition root: one engine with the module's scenes, services and host bridge.</summary>
+internal sealed class FloorPlanApp
+{
+    private readonly List<string> hostMessages = new();
+    private readonly object outputLock = new();
+
+    public FloorPlanApp(RunOptions options)
+    {
+        Options = options;
+        Engine = new Engine(options.Width, options.Height);
+        Engine.Log.DebugEnabled = options.Log;
+        ConfigureServices(options);
+        SceneCatalog.RegisterAll(Engine);
+        HostCalls.CreateReceivers(Engine);
+        Surface = new ProgramSurface(Engine, hostMessages);
+    }
+
+    public RunOptions Options { get; }
+    public Engine Engine { get; }
+    public IScriptSurface Surface { get; }
+    public IReadOnlyList<string> HostMessages => hostMessages;
+
+    private void ConfigureServices(RunOptions options)
+    {
+        var services = Engine.Services;
+        services.DataDirectory = options.DataDirectory ?? DefaultDataDirectory();
+        if (options.Heading is { } heading) services.CompassHeading = heading;
+        services.SendToHost = SendToHost;
+    }
+
+    /// <summary>Host messages are the only thing written to standard output, one JSON line each.</summary>
+    private void SendToHost(string json)
+    {
+        lock (outputLock)
+        {
+            hostMessages.Add(json);
+            Console.Out.WriteLine(json);
+            Console.Out.Flush();
+        }
+    }
+
+    private static string DefaultDataDirectory()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var root = !string.IsNullOrEmpty(xdg) ? xdg
+            : OperatingSystem.IsWindows() || OperatingSystem.IsMacOS() ? Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData)
+            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(root, "floorplan");
+    }
+
+    /// <summary>Loads the starting scene and delivers the start-up host call, if any.</summary>
+    public void Start()
+    {
+        Engine.Scenes.LoadNow(SceneCatalog.PictureIntake);
+        if (Options.Command is { } method) HostCalls.Deliver(Engine, method, Options.CommandArgument ?? "");
+    }
+
+    public bool IsBusy =>
+        Engine.Tasks.AnyRunning || Engine.Input.HasQueuedEvents || Engine.MainThread.IsBusy || Engine.Scenes.HasPendingLoad;
+
+    /// <summary>Writes the dump named on the command line, if any.</summary>
+    public void WriteFinalDump()
+    {
+        if (Options.DumpPath is { } path) Surface.Dump(path);
+    }
+
+    /// <summary>Exceptions thrown by behaviours during the run: reported, and the run fails.</summary>
+    public int ReportFaults()
+    {
+        if (Engine.Faults.Count == 0) return 0;
+        Console.Error.WriteLine($"error: {Engine.Faults.Count} fault(s) in behaviours during the run; the first: {Engine.Faults[0].Message}");
+        return 1;
+    }
+}

@@ -1,0 +1,39 @@
+namespace FloorPlan.App;
+
+internal static class Program
+{
+    private const int UsageError = 2;
+
+    public static int Main(string[] args)
+    {
+        try
+        {
+            var options = CommandLine.Parse(args);
+            if (options.ShowHelp)
+            {
+                Console.Error.WriteLine(CommandLine.Usage);
+                return 0;
+            }
+            return Run(options);
+        }
+        catch (UsageException e)
+        {
+            Console.Error.WriteLine("error: " + e.Message);
+            return UsageError;
+        }
+    }
+
+    private static int Run(RunOptions options)
+    {
+        var script = options.ScriptPath is { } path ? ScriptParser.ParseFile(path) : null;
+        var app = new FloorPlanApp(options);
+        app.Start();
+        var player = script is null ? null : new ScriptPlayer(app.Engine, app.Surface, script, options.ScriptPath!);
+        var hostReader = Console.IsInputRedirected ? new StdinHostReader(app.Engine) : null;
+        hostReader?.Start();
+        var code = options.Headless ? HeadlessRunner.Run(app, player, hostReader) : WindowRunner.Run(app, player);
+        app.WriteFinalDump();
+        if (hostReader is { SawBadLine: true } && code == 0) code = UsageError;
+        return code != 0 ? code : app.ReportFaults();
+    }
+}

@@ -1,0 +1,43 @@
+using FloorPlan.Platform;
+using FloorPlan.Window;
+using SkiaSharp;
+
+namespace FloorPlan.App;
+
+/// <summary>Runs the program in a native window; a script, when given, plays one step per frame and ends the run.</summary>
+internal sealed class WindowRunner : IWindowDriver
+{
+    private readonly FloorPlanApp app;
+    private readonly IEnumerator<int>? script;
+    private bool scriptEnded;
+
+    private WindowRunner(FloorPlanApp app, ScriptPlayer? player)
+    {
+        this.app = app;
+        script = player?.Run().GetEnumerator();
+    }
+
+    public static int Run(FloorPlanApp app, ScriptPlayer? player)
+    {
+        var runner = new WindowRunner(app, player);
+        // A scripted run takes its input from the script alone and steps by the fixed frame time, so it repeats.
+        var options = new WindowOptions
+        {
+            Width = app.Options.Width,
+            Height = app.Options.Height,
+            ReadInput = player is null,
+            FixedFrameDelta = player is null ? null : app.Options.FrameTime,
+        };
+        return WindowHost.Run(app.Engine, options, runner);
+    }
+
+    public void BeforeStep(Engine engine)
+    {
+        if (script is null || scriptEnded) return;
+        if (!script.MoveNext()) scriptEnded = true;
+    }
+
+    public void Render(SKCanvas canvas, int width, int height) => SkiaRenderer.Render(app.Engine, canvas, width, height);
+
+    public bool FrameDone(SKBitmap frame) => scriptEnded;
+}

@@ -1,0 +1,42 @@
+using FloorPlan.App;
+
+namespace FloorPlan.Tests.App;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void Options_are_read_with_their_values()
+    {
+        var o = CommandLine.Parse(new[] { "--headless", "--frame-time", "0.02", "--size", "800x600", "--command", "noFloorPlan", "--heading", "-12.5", "--log" });
+        Assert.True(o.Headless);
+        Assert.Equal(0.02f, o.FrameTime);
+        Assert.Equal((800, 600), (o.Width, o.Height));
+        Assert.Equal("noFloorPlan", o.Command);
+        Assert.Equal(-12.5f, o.Heading);
+        Assert.True(o.Log);
+    }
+
+    [Fact]
+    public void An_argument_written_with_at_is_read_from_its_file()
+    {
+        var file = Path.GetTempFileName();
+        File.WriteAllText(file, "{\"plan\":1}");
+        var o = CommandLine.Parse(new[] { "--command", "readJson", "--arg", "@" + file });
+        Assert.Equal("{\"plan\":1}", o.CommandArgument);
+    }
+
+    [Theory]
+    [InlineData("unknown option '--fly'", "--fly")]
+    [InlineData("--script needs a value", "--script")]
+    [InlineData("unknown host method 'openDoor'", "--command", "openDoor")]
+    [InlineData("--size wants WIDTHxHEIGHT", "--size", "big")]
+    [InlineData("--frame-time: 'x' is not a number", "--frame-time", "x")]
+    [InlineData("--frame-time: '0' must lie in (0, 1]", "--frame-time", "0")]
+    [InlineData("--arg needs --command", "--arg", "text")]
+    [InlineData("cannot read '/no/such/file'", "--command", "readJson", "--arg", "@/no/such/file")]
+    public void Bad_options_are_refused_with_a_message_naming_them(string message, params string[] args)
+    {
+        var e = Assert.Throws<UsageException>(() => CommandLine.Parse(args));
+        Assert.Contains(message, e.Message);
+    }
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+using FloorPlan.App;
+using FloorPlan.Editor;
+using FloorPlan.Platform;
+using FloorPlan.WallGraph;
+
+namespace FloorPlan.Tests.Harness;
+
+/// <summary>
+/// Drives the real program headless: the drawing scene, the frame loop and scripted input, with
+/// shortcuts to read the plan back and check its invariants.
+/// </summary>
+internal sealed class PlanHarness
+{
+    public PlanHarness(bool closeInstructions = true)
+    {
+        App = new FloorPlanApp(new RunOptions { Headless = true });
+        App.Start();
+        Run("host noFloorPlan", "frames 2");
+        if (closeInstructions) Run("key escape", "frames 1");
+    }
+
+    public FloorPlanApp App { get; }
+    public Engine Engine => App.Engine;
+    public drawLineSystem Editor => Engine.FindWithTag("System")!.GetComponent<drawLineSystem>()!;
+
+    /// <summary>Plays script lines through the frame loop.</summary>
+    public PlanHarness Run(params string[] lines)
+    {
+        var commands = ScriptParser.Parse(string.Join('\n', lines), "test");
+        foreach (var _ in new ScriptPlayer(Engine, App.Surface, commands, "test").Run()) Engine.Step(1f / 60f);
+        Assert.Empty(Engine.Faults);
+        return this;
+    }
+
+    /// <summary>Plays lines, waits until every staged task is done, and checks the plan's invariants.</summary>
+    public PlanHarness Settle(params string[] lines)
+    {
+        Run(lines);
+        Run("idle 900");
+        AssertInvariants();
+        return this;
+    }
+
+    public List<objectScript> Walls => Editor.liveElements().Where(e => e.isWall).ToList();
+    public List<objectScript> Nodes => Editor.liveElements().Where(e => e.isNode).ToList();
+
+    public objectScript Element(string name) => Editor.liveElements().Single(e => e.Name == name);
+
+    public singleWallGroup Group(objectScript wall) => myFunction.GroupOf(wall)!;
+
+    public (Vector2 Start, Vector2 End) Ends(objectScript wall) =>
+        (Group(wall).startNode!.position2D, Group(wall).endNode!.position2D);
+
+    public void AssertInvariants()
+    {
+        var problems = PlanInvariants.Check(Editor.lastDrawStep!);
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    public static void Near(Vector2 expected, Vector2 actual, float tolerance = 1e-3f) =>
+        Assert.True(Vector2.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
+}
