@@ -1,0 +1,29 @@
+using System.Numerics;
+using SkiaSharp;
+
+namespace FloorPlan.Platform;
+
+/// <summary>A box filled with a colour, or a texture multiplied by the colour, with optional rounded corners.</summary>
+public class UiImage : UiGraphic
+{
+    public Vector4 Color { get; set; } = Vector4.One;
+
+    public Texture? Texture { get; set; }
+
+    /// <summary>Corner radius in reference units.</summary>
+    public float CornerRadius { get; set; }
+
+    internal override void Draw(UiPaint paint)
+    {
+        var radius = UiShapes.Radius(paint.Box, CornerRadius * paint.Scale);
+        if (Texture is null)
+        {
+            UiShapes.Fill(paint.Canvas, paint.Box, radius, paint.Color(Color));
+            return;
+        }
+        paint.Canvas.Save();
+        if (radius > 0f) paint.Canvas.ClipRoundRect(new SKRoundRect(paint.Box, radius), SKClipOperation.Intersect, true);
+        ImageDrawing.Draw(paint.Canvas, Texture, paint.Box, paint.Color(Color));
+        paint.Canvas.Restore();
+    }
+}

@@ -1,0 +1,37 @@
+using System.Numerics;
+using SkiaSharp;
+
+namespace FloorPlan.Platform;
+
+/// <summary>A rectangle in the object's x-y plane: a texture, or a solid fill of the material colour, multiplied by <see cref="Tint"/>.</summary>
+public sealed class SpriteRenderer : Renderer
+{
+    /// <summary>The picture; falls back to the material's texture, and to a solid fill without either.</summary>
+    public Texture? Texture { get; set; }
+
+    /// <summary>Width and height in local units.</summary>
+    public Vector2 Size { get; set; } = Vector2.One;
+
+    /// <summary>The point of the rectangle at the object's origin: (0,0) bottom left, (1,1) top right.</summary>
+    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+
+    public Vector4 Tint { get; set; } = Vector4.One;
+
+    internal override void Draw(SKCanvas canvas, Matrix4x4 worldToPixels)
+    {
+        UseLocalSpace(canvas, worldToPixels);
+        var color = SkiaColor.From(Material.Color * Tint);
+        var left = -Pivot.X * Size.X;
+        var bottom = -Pivot.Y * Size.Y;
+        var texture = Texture ?? Material.Texture;
+        if (texture is null)
+        {
+            using var fill = new SKPaint { Color = color, IsAntialias = true };
+            canvas.DrawRect(new SKRect(left, bottom, left + Size.X, bottom + Size.Y), fill);
+            return;
+        }
+        // Local y runs up while picture rows run down: flip so the picture stands upright.
+        canvas.Scale(1f, -1f);
+        ImageDrawing.Draw(canvas, texture, new SKRect(left, -(bottom + Size.Y), left + Size.X, -bottom), color);
+    }
+}

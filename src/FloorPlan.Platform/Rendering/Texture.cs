@@ -1,0 +1,58 @@
+using SkiaSharp;
+
+namespace FloorPlan.Platform;
+
+/// <summary>A picture that renderers and interface images draw. Large pictures are downscaled on load so they stay cheap to draw.</summary>
+public sealed class Texture : IDisposable
+{
+    private Texture(SKImage image) => Image = image;
+
+    public SKImage Image { get; }
+
+    public int Width => Image.Width;
+
+    public int Height => Image.Height;
+
+    public static Texture FromImage(SKImage image) => new(image);
+
+    /// <summary>A texture holding a copy of the bitmap's pixels, so later edits of the bitmap do not show.</summary>
+    public static Texture FromBitmap(SKBitmap bitmap) => new(SKImage.FromBitmap(bitmap.Copy()));
+
+    /// <summary>Decodes a PNG, JPEG or other encoded picture; null when the bytes are not a picture.</summary>
+    public static Texture? FromEncoded(byte[] data, int maxSize = int.MaxValue)
+    {
+        using var stream = new MemoryStream(data, writable: false);
+        return Decode(stream, maxSize);
+    }
+
+    /// <summary>Loads a picture file, downscaled (keeping its aspect) so neither side exceeds <paramref name="maxSize"/>; null when unreadable.</summary>
+    public static Texture? Load(string path, int maxSize = 2048)
+    {
+        if (!File.Exists(path)) return null;
+        using var stream = File.OpenRead(path);
+        return Decode(stream, maxSize);
+    }
+
+    private static Texture? Decode(Stream stream, int maxSize)
+    {
+        if (maxSize < 1) throw new ArgumentOutOfRangeException(nameof(maxSize), "the maximum size must be at least one pixel");
+        using var codec = SKCodec.Create(stream);
+        if (codec is null) return null;
+        using var bitmap = SKBitmap.Decode(codec);
+        return bitmap is null ? null : Downscaled(bitmap, maxSize);
+    }
+
+    private static Texture Downscaled(SKBitmap bitmap, int maxSize)
+    {
+        var longest = Math.Max(bitmap.Width, bitmap.Height);
+        if (longest <= maxSize) return new Texture(SKImage.FromBitmap(bitmap));
+        var scale = (float)maxSize / longest;
+        var info = new SKImageInfo(
+            Math.Max(1, (int)MathF.Round(bitmap.Width * scale)),
+            Math.Max(1, (int)MathF.Round(bitmap.Height * scale)));
+        using var resized = bitmap.Resize(info, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+        return new Texture(SKImage.FromBitmap(resized));
+    }
+
+    public void Dispose() => Image.Dispose();
+}
