@@ -28,6 +28,7 @@ public sealed class Engine
         Services = new Services();
         Graphics = new Graphics(this);
         Interface = new InterfaceSystem(this);
+        ColliderPointer = new ColliderPointerEvents(this);
     }
 
     /// <summary>The screen (window or headless frame) in pixels; the window host updates it on resize.</summary>
@@ -46,6 +47,7 @@ public sealed class Engine
     public Services Services { get; }
     public Graphics Graphics { get; }
     public InterfaceSystem Interface { get; }
+    internal ColliderPointerEvents ColliderPointer { get; }
 
     /// <summary>Exceptions thrown by behaviours and tasks; the frame goes on, as a running program would.</summary>
     public IReadOnlyList<Exception> Faults => faults;

@@ -12,7 +12,7 @@ public sealed class KeyboardShortcuts : Behaviour
     public drawLineSystem? drawSys;
     public instructionScript? instructions;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (drawSys is null) return;
         var input = Engine.Input;

@@ -5,7 +5,7 @@ namespace FloorPlan.Editor;
 
 public sealed partial class drawLineSystem
 {
-    protected internal override void Update()
+    protected override void Update()
     {
         var input = Engine.Input;
         if (input.PointerPressed && (onUI || !drawEnd)) disbaleDrawing = true;
@@ -91,7 +91,7 @@ public sealed partial class drawLineSystem
     {
         var p = pointerWorld;
         if (fingerPosition.Count > 4 && lineRenderer is not null)
-            lineRenderer.Material = WouldCloseLoop(p, fingerPosition[2]) ? lineClosing : lineDefault;
+            lineRenderer.Material = (WouldCloseLoop(p, fingerPosition[2]) ? lineClosing : lineDefault) ?? lineRenderer.Material;
         if (Vector2.Distance(p, fingerPosition[^1]) > nodeDistance) UpdateLine(p);
     }
 

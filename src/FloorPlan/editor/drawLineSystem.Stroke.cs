@@ -26,8 +26,8 @@ public sealed partial class drawLineSystem
         clickedObj = null;
         if (lineRenderer is not null)
         {
-            lineRenderer.SetPositions(new[] { PlanGeometry.OnPlan(PressPointWorld()), PlanGeometry.OnPlan(fingerPosition[0]), PlanGeometry.OnPlan(fingerPosition[1]) });
-            lineRenderer.Material = lineDefault;
+            lineRenderer.Positions = new[] { PlanGeometry.OnPlan(PressPointWorld()), PlanGeometry.OnPlan(fingerPosition[0]), PlanGeometry.OnPlan(fingerPosition[1]) };
+            lineRenderer.Material = lineDefault ?? lineRenderer.Material;
         }
     }
 
@@ -81,7 +81,7 @@ public sealed partial class drawLineSystem
         widenExtent(p);
         fingerPosition.Add(p);
         wallGroupContainer?.inputData(p);
-        lineRenderer?.AddPosition(PlanGeometry.OnPlan(p));
+        if (lineRenderer is not null) lineRenderer.Positions = [.. lineRenderer.Positions, PlanGeometry.OnPlan(p)];
         if (fingerPosition.Count > maxLineLength)
         {
             longLinePanel?.SetActive(true);

@@ -63,17 +63,28 @@ internal static class DrawingInterface
 
     private static SceneObject LongLinePanel(Engine engine, SceneObject canvas)
     {
-        var panel = UiBuilder.Panel(engine, canvas, "Long Line Panel", UiBuilder.Center, Vector2.Zero, new Vector2(420, 220)).Object;
-        UiBuilder.Text(engine, panel, "Long Line Text", "That stroke was too long. Draw walls in shorter strokes.", UiBuilder.Top, new Vector2(0, -70), new Vector2(380, 90), 22f);
-        UiBuilder.Button(engine, panel, "Long Line Close", "OK", UiBuilder.Bottom, new Vector2(0, 50), new Vector2(140, 60), () => panel.SetActive(false));
+        var panel = Dimmer(engine, canvas, "Long Line Panel");
+        var card = UiBuilder.Panel(engine, panel, "Long Line Card", UiBuilder.Center, Vector2.Zero, new Vector2(420, 220)).Object;
+        UiBuilder.Text(engine, card, "Long Line Text", "That stroke was too long. Draw walls in shorter strokes.", UiBuilder.Top, new Vector2(0, -70), new Vector2(380, 90), 22f);
+        UiBuilder.Button(engine, card, "Long Line Close", "OK", UiBuilder.Bottom, new Vector2(0, 50), new Vector2(140, 60), () => panel.SetActive(false));
         panel.SetActive(false);
         return panel;
     }
 
+    /// <summary>A modal layer over the whole screen: it dims the plan and keeps the pointer on the interface.</summary>
+    private static SceneObject Dimmer(Engine engine, SceneObject canvas, string name)
+    {
+        var layer = engine.CreateObject(name, canvas);
+        layer.AddComponent<UiRect>(r => r.Fill());
+        layer.AddComponent<UiImage>(i => i.Color = new Vector4(0.1f, 0.11f, 0.13f, 0.35f));
+        return layer;
+    }
+
     private static instructionScript InstructionPanel(Engine engine, SceneObject canvas)
     {
-        var panel = UiBuilder.Panel(engine, canvas, "Instruction Panel", UiBuilder.Center, Vector2.Zero, new Vector2(460, 420)).Object;
-        var page = engine.CreateObject("Instruction Page 0", panel);
+        var panel = Dimmer(engine, canvas, "Instruction Panel");
+        var card = UiBuilder.Panel(engine, panel, "Instruction Card", UiBuilder.Center, Vector2.Zero, new Vector2(460, 420)).Object;
+        var page = engine.CreateObject("Instruction Page 0", card);
         page.AddComponent<UiRect>(r => r.Fill());
         UiBuilder.Text(engine, page, "Instruction Title", "Draw the walls", UiBuilder.Top, new Vector2(0, -56), new Vector2(400, 50), 32f);
         UiBuilder.Text(engine, page, "Instruction Text",
@@ -84,7 +95,7 @@ internal static class DrawingInterface
             s.instruPanel = panel;
             s.imgContainer = new List<SceneObject> { page };
         });
-        UiBuilder.Button(engine, panel, "Instruction Close", "Start drawing", UiBuilder.Bottom, new Vector2(0, 56), new Vector2(220, 64), system.instructionCloseClick);
+        UiBuilder.Button(engine, card, "Instruction Close", "Start drawing", UiBuilder.Bottom, new Vector2(0, 56), new Vector2(220, 64), system.instructionCloseClick);
         panel.SetActive(false);
         return system;
     }
