@@ -176,4 +176,27 @@ public class InterfacePointerTests
         Assert.Equal(0, clicks);
         Assert.Equal(new Vector2(0, 30), content.AnchoredPosition);
     }
+
+    [Fact]
+    public void ClonedButtonStartsIdleAndClicksOnItsOwn()
+    {
+        var engine = new Engine();
+        var canvas = Canvas(engine);
+        var clicks = new List<string>();
+        var original = Control<UiButton>(canvas, "original", new Vector2(160, 60), configure: b => b.OnClick.Add(() => clicks.Add("original")));
+        Move(engine, Centre);
+        Press(engine, Centre);
+
+        var copy = engine.Clone(original.Object, canvas).GetComponent<UiButton>()!;
+        Assert.True(original.IsPressed);
+        Assert.False(copy.IsPressed);
+        Assert.False(copy.IsHovered);
+        copy.Object.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(0, 200);
+        copy.OnClick.Add(() => clicks.Add("copy"));
+        Release(engine, Centre);
+        Tap(engine, Centre + new Vector2(0, 200));
+
+        Assert.Equal(new[] { "original", "original", "copy" }, clicks);
+        Assert.Single(original.OnClick);
+    }
 }
