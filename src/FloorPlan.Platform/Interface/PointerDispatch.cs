@@ -73,7 +73,7 @@ internal sealed class PointerDispatch
         {
             if (Vector2.Distance(point, pressPosition) < DragThreshold) return;
             dragging = true;
-            Send<IDragHandler>(dragOwner, h => h.OnBeginDrag(point));
+            Send<IDragHandler>(dragOwner, h => h.OnBeginDrag(pressPosition));
         }
         else if (point == lastDragPosition)
         {

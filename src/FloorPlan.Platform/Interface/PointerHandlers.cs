@@ -35,7 +35,8 @@ public interface IPointerClickHandler
 /// <summary>A press that moves beyond the drag threshold becomes a drag of the nearest drag handler; a drag cancels the click.</summary>
 public interface IDragHandler
 {
-    void OnBeginDrag(Vector2 screen);
+    /// <summary>Called with the point where the press began, so no movement is lost to the threshold; OnDrag follows at once.</summary>
+    void OnBeginDrag(Vector2 pressPosition);
 
     void OnDrag(Vector2 screen);
 

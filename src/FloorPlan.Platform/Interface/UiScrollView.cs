@@ -22,7 +22,7 @@ public sealed class UiScrollView : UiGraphic, IDragHandler, IScrollHandler
 
     public Vector4 BackgroundColor { get; set; } = Vector4.Zero;
 
-    public void OnBeginDrag(Vector2 screen) => lastDrag = screen;
+    public void OnBeginDrag(Vector2 pressPosition) => lastDrag = pressPosition;
 
     public void OnDrag(Vector2 screen)
     {

@@ -19,7 +19,15 @@ public abstract class UiSelectable : UiGraphic, IPointerEnterHandler, IPointerEx
 
     public virtual void OnPointerUp(Vector2 screen) => IsPressed = false;
 
-    protected internal override void OnBecameDead()
+    protected internal override void OnBecameDead() => ClearPointerState();
+
+    internal override void ResetAfterClone()
+    {
+        base.ResetAfterClone();
+        ClearPointerState();
+    }
+
+    private void ClearPointerState()
     {
         IsHovered = false;
         IsPressed = false;

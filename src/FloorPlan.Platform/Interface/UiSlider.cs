@@ -45,7 +45,7 @@ public sealed class UiSlider : UiSelectable, IDragHandler
         MoveKnobTo(screen);
     }
 
-    public void OnBeginDrag(Vector2 screen) => MoveKnobTo(screen);
+    public void OnBeginDrag(Vector2 pressPosition) => MoveKnobTo(pressPosition);
 
     public void OnDrag(Vector2 screen) => MoveKnobTo(screen);
 

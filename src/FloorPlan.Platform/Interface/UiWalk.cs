@@ -28,7 +28,7 @@ internal static class UiWalk
     private static void Visit(SceneObject obj, ScreenRect parentRect, Inherited inherited, List<UiItem> items)
     {
         if (!obj.ActiveInHierarchy) return;
-        var rect = obj.GetComponent<UiCanvas>() is not null ? inherited.Clip
+        var rect = obj.GetComponent<UiCanvas>() is not null ? ScreenRect.OfScreen(obj.Engine.Screen)
             : obj.GetComponent<UiRect>()?.Resolve(parentRect, inherited.Scale) ?? parentRect;
         var state = ApplyGroup(obj, inherited);
         var childState = state;

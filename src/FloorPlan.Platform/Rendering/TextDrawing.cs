@@ -5,9 +5,6 @@ using SkiaSharp;
 
 namespace FloorPlan.Platform;
 
-/// <summary>A piece of a line drawn with one typeface.</summary>
-public readonly record struct TextRun(SKTypeface Typeface, string Text);
-
 /// <summary>
 /// Measures and draws text with the system's fonts. Characters the main sans-serif face lacks
 /// (such as CJK) are drawn with whatever installed face the font manager matches for them;

@@ -13,6 +13,11 @@ internal static class RenderFixture
     public static readonly Vector4 Green = new(0, 1, 0, 1);
     public static readonly Vector4 Blue = new(0, 0, 1, 1);
 
+    public static readonly SKColor RedPixel = new(255, 0, 0);
+    public static readonly SKColor GreenPixel = new(0, 255, 0);
+    public static readonly SKColor BluePixel = new(0, 0, 255);
+    public static readonly SKColor WhitePixel = new(255, 255, 255);
+
     public static Camera AddCamera(Engine engine, float halfHeight = 1f, Vector3? position = null, RenderTarget? target = null, string name = "camera")
     {
         var obj = engine.CreateObject(name);

@@ -7,11 +7,6 @@ namespace FloorPlan.Tests.Platform;
 
 public class RenderOrderTests
 {
-    private static readonly SKColor RedPixel = new(255, 0, 0);
-    private static readonly SKColor GreenPixel = new(0, 255, 0);
-    private static readonly SKColor BluePixel = new(0, 0, 255);
-    private static readonly SKColor WhitePixel = new(255, 255, 255);
-
     // Two overlapping sprites, red then green in registration order unless the green one is added first.
     [Theory]
     [InlineData(0f, 0, 0f, 0, false, "green")]  // equal: the later registration draws on top

@@ -7,8 +7,6 @@ namespace FloorPlan.Tests.Platform;
 
 public class RenderShapeTests
 {
-    private static readonly SKColor WhitePixel = new(255, 255, 255);
-
     // 64 x 64 pixels over the world square -1..1: 32 pixels per world unit.
     private static (Engine, RenderTarget, Camera) Scene()
     {

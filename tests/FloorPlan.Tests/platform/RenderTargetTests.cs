@@ -7,9 +7,6 @@ namespace FloorPlan.Tests.Platform;
 
 public class RenderTargetTests
 {
-    private static readonly SKColor RedPixel = new(255, 0, 0);
-    private static readonly SKColor WhitePixel = new(255, 255, 255);
-
     private static (Engine Engine, RenderTarget Target, Camera Camera) OffscreenScene()
     {
         var engine = new Engine(540, 960);
