@@ -52,7 +52,7 @@ public sealed class Engine
     /// <summary>Exceptions thrown by behaviours and tasks; the frame goes on, as a running program would.</summary>
     public IReadOnlyList<Exception> Faults => faults;
 
-    /// <summary>Extra work run each frame right after the input snapshot (the interface's and colliders' pointer events).</summary>
+    /// <summary>Work run each frame right after the input snapshot: the interface's pointer events first, then any other subscriber; collider pointer events follow.</summary>
     public event Action? PointerPhase;
 
     internal bool IsDeferringWake => deferWakeDepth > 0;
@@ -162,6 +162,7 @@ public sealed class Engine
         RunFixedSteps(delta);
         Input.BeginFrame();
         PointerPhase?.Invoke();
+        ColliderPointer.Process();
         Behaviours.RunUpdates(this);
         Tasks.RunFramePhase();
         ProcessDestroyQueue();

@@ -10,13 +10,10 @@ internal sealed class ColliderPointerEvents
     private readonly Engine engine;
     private SceneObject? pressed;
 
-    public ColliderPointerEvents(Engine engine)
-    {
-        this.engine = engine;
-        engine.PointerPhase += Process;
-    }
+    public ColliderPointerEvents(Engine engine) => this.engine = engine;
 
-    private void Process()
+    /// <summary>Runs after the interface and every other pointer-phase handler, so their flags are current.</summary>
+    internal void Process()
     {
         var input = engine.Input;
         if (input.PointerPressed) BeginPress();

@@ -5,9 +5,10 @@ using FloorPlan.View;
 namespace FloorPlan.Guidance;
 
 /// <summary>
-/// The interface background: while the pointer is over any control the editor keeps drawing input
-/// out (UIEnter); when the pointer leaves the interface it lets drawing in again, unless the pan
-/// control is held. It runs before the editor in the frame so both see the same pointer.
+/// The interface background. While the pointer is over a control the editor keeps drawing input
+/// out; when the pointer leaves the interface, or presses on the plan once nothing is being
+/// processed, drawing input comes back (unless the pan control is held). It runs in the pointer
+/// phase, before the editor and the element taps look at the flags.
 /// </summary>
 public sealed class uIBGPanel : Behaviour
 {
@@ -15,19 +16,28 @@ public sealed class uIBGPanel : Behaviour
     public camController? CC;
     private bool wasOver;
 
-    protected override void Start() => drawSys = Engine.FindWithTag("System")?.GetComponent<drawLineSystem>();
+    protected override void OnEnable() => Engine.PointerPhase += CheckPointer;
 
-    protected override void Update()
+    protected override void OnDisable() => Engine.PointerPhase -= CheckPointer;
+
+    private drawLineSystem? editor => drawSys.Alive() ? drawSys : drawSys = Engine.FindWithTag("System")?.GetComponent<drawLineSystem>();
+
+    private void CheckPointer()
     {
+        var input = Engine.Input;
         var over = Engine.Interface.IsPointerOverInterface;
-        if (over && !wasOver) drawSys?.UIEnter();
+        if (over && !wasOver) editor?.UIEnter();
         if (!over && wasOver) pointerExit();
+        else if (!over && input.PointerPressed && NothingPending()) pointerExit();
         wasOver = over;
     }
+
+    /// <summary>A press on the plan may take the pointer back only when no edit, tidy-up or pipeline is still running.</summary>
+    private bool NothingPending() => editor is { drawEnd: true, drawStatus: drawLineSystem.Idle } && !Engine.Tasks.AnyRunning;
 
     public void pointerExit()
     {
         if (CC is { startDrag: true }) return;
-        drawSys?.UIExit();
+        editor?.UIExit();
     }
 }

@@ -62,7 +62,12 @@ public static class myFunction
             if (partner.Alive()) partner.bondObj.Remove(obj);
     }
 
-    /// <summary>Merges the junctions of two nodes into one clique.</summary>
+    /// <summary>
+    /// Merges the junctions of two nodes into one clique. The four passes merge two consistent
+    /// junctions; the closing pass also completes the clique when a list was incomplete to begin with
+    /// (two nodes bonded to each other whose other members were not yet shared), which would
+    /// otherwise leave a junction whose members disagree.
+    /// </summary>
     public static void crossAddBond(objectScript obj1, objectScript obj2)
     {
         foreach (var m in obj1.bondObj.ToArray())
@@ -93,6 +98,17 @@ public static class myFunction
                 Add(m, obj2);
             }
         }
+        CompleteClique(obj1, obj2);
+    }
+
+    private static void CompleteClique(objectScript obj1, objectScript obj2)
+    {
+        var junction = new List<objectScript> { obj1, obj2 };
+        foreach (var m in obj1.bondObj.Concat(obj2.bondObj))
+            if (!junction.Contains(m)) junction.Add(m);
+        foreach (var a in junction)
+            foreach (var b in junction)
+                Add(a, b);
     }
 
     /// <summary>Adds <paramref name="item"/> to <paramref name="owner"/>'s bonds unless present or the owner itself.</summary>

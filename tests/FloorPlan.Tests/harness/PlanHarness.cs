@@ -45,7 +45,12 @@ internal sealed class PlanHarness
     public List<objectScript> Walls => Editor.liveElements().Where(e => e.isWall).ToList();
     public List<objectScript> Nodes => Editor.liveElements().Where(e => e.isNode).ToList();
 
-    public objectScript Element(string name) => Editor.liveElements().Single(e => e.Name == name);
+    public objectScript Element(string name)
+    {
+        var elements = Editor.liveElements();
+        return elements.SingleOrDefault(e => e.Name == name)
+               ?? throw new InvalidOperationException($"no element '{name}' among {string.Join(", ", elements.Select(e => e.Name))}");
+    }
 
     public singleWallGroup Group(objectScript wall) => myFunction.GroupOf(wall)!;
 

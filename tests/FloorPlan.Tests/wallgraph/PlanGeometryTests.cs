@@ -30,9 +30,6 @@ public class PlanGeometryTests
         // Raw direction angle measured from +x; the heading snap turns it by the nearest 15° step.
         yield return new object[] { 5f, 0f };
         yield return new object[] { 8f, 15f };
-        yield return new object[] { 37.5f, 30f };
-        yield return new object[] { 52.5f, 60f };
-        yield return new object[] { 97.5f, 90f };
         yield return new object[] { -7.4f, 0f };
     }
 
@@ -46,6 +43,28 @@ public class PlanGeometryTests
         var angle = MathF.Atan2(snapped.Y, snapped.X) * 180f / MathF.PI;
         Assert.Equal(snappedDegrees, angle, 3);
         Assert.Equal(4f, snapped.Length(), 4);
+    }
+
+    /// <summary>A segment whose raw heading over 15 comes out exactly at the half step <paramref name="q"/> in single precision.</summary>
+    private static Vector2 ExactHalfStep(float q)
+    {
+        var centre = MathF.Tan((q * 15f + 90f) * MathF.PI / 180f);
+        float up = centre, down = centre;
+        for (var i = 0; i < 2000; i++, up = MathF.BitIncrement(up), down = MathF.BitDecrement(down))
+            foreach (var y in new[] { up, down })
+                if ((MathF.Atan2(y, 1f) * PlanGeometry.RadToDeg - 90f) / 15f == q) return new Vector2(1f, y);
+        throw new InvalidOperationException($"no single-precision segment lies at exactly {q} steps");
+    }
+
+    [Theory]
+    [InlineData(-3.5f, -4, 30f)]
+    [InlineData(-2.5f, -2, 60f)]
+    public void A_raw_heading_exactly_half_way_turns_to_the_even_step(float q, int expectedStep, float directionDegrees)
+    {
+        var end = ExactHalfStep(q);
+        Assert.Equal(expectedStep, PlanGeometry.SnapIndex(Vector2.Zero, end));
+        var snapped = PlanGeometry.SnapEnd(Vector2.Zero, end);
+        Assert.Equal(directionDegrees, MathF.Atan2(snapped.Y, snapped.X) * 180f / MathF.PI, 3);
     }
 
     [Fact]
