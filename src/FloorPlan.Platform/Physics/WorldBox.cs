@@ -86,10 +86,15 @@ internal readonly struct WorldBox
         for (var axis = 0; axis < 3; axis++) edges[axis] = HalfEdge(axis);
     }
 
+    /// <summary>How close to a face, in unit coordinates, an origin counts as lying on the surface.</summary>
+    private const float Skin = 1e-4f;
+
     /// <summary>
     /// Slab test in unit space, where the ray keeps its world parameter. A closed box: a ray that only
-    /// touches it hits, but a ray whose origin lies strictly inside does not report it, and neither does
-    /// one that starts on its surface and leaves (a ray from a wall's end along the wall).
+    /// touches it hits. A ray whose origin lies inside does not report it, and neither does one that
+    /// starts on its surface and leaves; a ray starting on the surface and going in hits at distance 0.
+    /// "On the surface" allows a thin skin, so that a point computed to lie on a face (a wall's end
+    /// node) counts as on it whichever way rounding went.
     /// </summary>
     public bool Raycast(Vector3 origin, Vector3 unitDirection, float maxDistance, out float distance, out Vector3 normal)
     {
@@ -98,10 +103,12 @@ internal readonly struct WorldBox
         if (!IsValid) return false;
         var o = ToUnit(origin);
         var d = Vector3.TransformNormal(unitDirection, worldToUnit);
-        if (MathF.Abs(o.X) < 1f && MathF.Abs(o.Y) < 1f && MathF.Abs(o.Z) < 1f) return false;
+        const float inner = 1f - Skin;
+        if (MathF.Abs(o.X) < inner && MathF.Abs(o.Y) < inner && MathF.Abs(o.Z) < inner) return false;
         var enter = float.NegativeInfinity;
         var exit = float.PositiveInfinity;
         var enterAxis = -1;
+        var exitAxis = -1;
         for (var axis = 0; axis < 3; axis++)
         {
             float oi = o[axis], di = d[axis];
@@ -113,9 +120,11 @@ internal readonly struct WorldBox
             var near = (-MathF.Sign(di) - oi) / di;
             var far = (MathF.Sign(di) - oi) / di;
             if (near > enter) { enter = near; enterAxis = axis; }
-            if (far < exit) exit = far;
+            if (far < exit) { exit = far; exitAxis = axis; }
         }
-        if (enter > exit || exit <= 0f) return false;
+        if (enter > exit || exit < 0f) return false;
+        // Leaving through the skin the origin lies in is not a hit.
+        if (exit * MathF.Abs(d[exitAxis]) <= 2f * Skin) return false;
         distance = MathF.Max(enter, 0f);
         if (distance > maxDistance) return false;
         normal = enter >= 0f ? OutwardNormal(enterAxis, -MathF.Sign(d[enterAxis])) : NormalAtSurfacePoint(o);

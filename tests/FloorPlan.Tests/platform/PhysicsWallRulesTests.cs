@@ -27,4 +27,23 @@ public class PhysicsWallRulesTests
         Assert.True(engine.Physics.Raycast(new Vector3(4, 0, 0), Vector3.UnitX, 10f, PhysicsWorld.AllLayers, out var hit));
         Assert.Equal("beyond", hit.Object.Name);
     }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(30f)]
+    [InlineData(105f)]
+    [InlineData(-47.5f)]
+    public void From_a_computed_end_point_a_ray_along_the_wall_finds_it_and_one_leaving_it_does_not(float degrees)
+    {
+        var engine = new Engine();
+        var r = degrees * MathF.PI / 180f;
+        var start = new Vector2(1.3f, -2.7f);
+        var end = start + 5.3f * new Vector2(MathF.Cos(r), MathF.Sin(r));
+        engine.Wall("wall", start, end);
+        var along = Vector3.Normalize(new Vector3(end - start, 0));
+
+        Assert.True(engine.Physics.Raycast(new Vector3(start, 0), along, 10f, PhysicsWorld.AllLayers, out var hit));
+        Assert.True(hit.Distance < 1e-4f, $"{hit.Distance}");
+        Assert.False(engine.Physics.Raycast(new Vector3(end, 0), along, 10f, PhysicsWorld.AllLayers, out _));
+    }
 }
