@@ -1,3 +1,5 @@
+using FloorPlan.Platform;
+
 namespace FloorPlan.Editor;
 
 public sealed partial class drawLineSystem

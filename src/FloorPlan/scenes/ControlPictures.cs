@@ -26,11 +26,12 @@ internal static class ControlPictures
         {
             canvas.Save();
             canvas.RotateDegrees(90f * quarter, c, c);
-            using var arrow = new SKPath();
-            arrow.MoveTo(c, size * 0.08f);
-            arrow.LineTo(c - size * 0.1f, size * 0.22f);
-            arrow.LineTo(c + size * 0.1f, size * 0.22f);
-            arrow.Close();
+            using var builder = new SKPathBuilder();
+            builder.MoveTo(c, size * 0.08f);
+            builder.LineTo(c - size * 0.1f, size * 0.22f);
+            builder.LineTo(c + size * 0.1f, size * 0.22f);
+            builder.Close();
+            using var arrow = builder.Detach();
             canvas.DrawPath(arrow, hub);
             canvas.Restore();
         }

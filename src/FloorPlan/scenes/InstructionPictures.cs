@@ -112,8 +112,7 @@ internal static class InstructionPictures
 
         public void Area(SKPoint[] corners, Vector4 color)
         {
-            using var path = new SKPath();
-            path.AddPoly(corners);
+            using var path = Polyline(corners, close: true);
             canvas.DrawPath(path, Fill(color, 0.18f));
         }
 
@@ -128,8 +127,7 @@ internal static class InstructionPictures
         /// <summary>Where the finger went: a dashed trail that the walls follow.</summary>
         public void FingerTrail(params SKPoint[] points)
         {
-            using var path = new SKPath();
-            path.AddPoly(points, close: false);
+            using var path = Polyline(points, close: false);
             using var paint = Stroke(Look.Rubber, 4f, SKStrokeCap.Round);
             paint.PathEffect = SKPathEffect.CreateDash(new[] { 8f, 8f }, 0f);
             paint.Style = SKPaintStyle.Stroke;
@@ -190,6 +188,15 @@ internal static class InstructionPictures
             using var font = new SKFont(SKTypeface.Default, 28f);
             using var text = new SKPaint { Color = SKColors.White, IsAntialias = true };
             canvas.DrawText(number, at.X, at.Y + 10f, SKTextAlign.Center, font, text);
+        }
+
+        private static SKPath Polyline(SKPoint[] points, bool close)
+        {
+            using var builder = new SKPathBuilder();
+            builder.MoveTo(points[0]);
+            foreach (var p in points.Skip(1)) builder.LineTo(p);
+            if (close) builder.Close();
+            return builder.Detach();
         }
 
         private static SKPaint Fill(Vector4 color, float alpha = 1f) => new() { Color = SkiaColor.From(color, alpha), IsAntialias = true };

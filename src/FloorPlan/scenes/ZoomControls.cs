@@ -47,7 +47,7 @@ internal static class ZoomControls
         zoom.camController = panControl;
         zoom.zoomSlider = slider;
 
-        var camera = engine.Graphics.MainCamera?.Object ?? throw new InvalidOperationException("the drawing scene has no main camera");
+        var camera = engine.FindWithTag("MainCamera") ?? throw new InvalidOperationException("the drawing scene has no main camera");
         var pinch = camera.AddComponent<pinchToScalev2>(p => p.zoomSlider = slider);
         var drag = camera.AddComponent<cameraDrag>();
         return new Built(zoom, reset, panControl, pinch, drag);
