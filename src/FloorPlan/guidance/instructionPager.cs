@@ -15,8 +15,9 @@ public sealed class instructionPager : Behaviour
     public UiScrollView? scrollView;
     public List<SceneObject> dots = new();
 
-    /// <summary>The page buttons, shown only while there is more than one page.</summary>
-    public List<SceneObject> pageButtons = new();
+    /// <summary>The page buttons, shown only while there is more than one page, each pressable while there is a page its way.</summary>
+    public UiButton? backButton;
+    public UiButton? nextButton;
 
     public int currentPage => pageWidth() is > 0f and var w && scrollView?.Content is { } c
         ? Math.Clamp((int)MathF.Round(-c.AnchoredPosition.X / w), 0, Math.Max(0, pageCount() - 1))
@@ -29,10 +30,14 @@ public sealed class instructionPager : Behaviour
     protected override void Update()
     {
         var paging = scrollView is { Enabled: true };
-        foreach (var b in pageButtons) b.SetActive(paging);
+        backButton?.Object.SetActive(paging);
+        nextButton?.Object.SetActive(paging);
         if (!paging) return;
         if (!(Engine.Input.PointerHeld && Engine.Interface.PressBeganOnInterface)) settle();
-        markDots();
+        var page = currentPage;
+        if (backButton is not null) backButton.Interactable = page > 0;
+        if (nextButton is not null) nextButton.Interactable = page < pageCount() - 1;
+        markDots(page);
     }
 
     private void goTo(int page)
@@ -50,10 +55,9 @@ public sealed class instructionPager : Behaviour
         content.AnchoredPosition = new Vector2(MathF.Abs(x - target) < 0.5f ? target : x, content.AnchoredPosition.Y);
     }
 
-    private void markDots()
+    private void markDots(int page)
     {
         var (current, other) = instructionScript.dotPictures(Engine);
-        var page = currentPage;
         for (var i = 0; i < dots.Count; i++)
             if (dots[i].GetComponent<UiImage>() is { } dot) dot.Texture = i == page ? current : other;
     }

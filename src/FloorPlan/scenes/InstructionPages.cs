@@ -67,11 +67,9 @@ internal static class InstructionPages
             p.scrollView = view;
             p.dots = dots;
         });
-        pager.pageButtons = new List<SceneObject>
-        {
-            UiBuilder.Button(engine, card, "Page Back", "‹", UiBuilder.Bottom, new Vector2(-190, 122), new Vector2(64, 48), pager.previousPage).Object,
-            UiBuilder.Button(engine, card, "Page Next", "›", UiBuilder.Bottom, new Vector2(190, 122), new Vector2(64, 48), pager.nextPage).Object,
-        };
+        pager.backButton = UiBuilder.Button(engine, card, "Page Back", "‹", UiBuilder.Bottom, new Vector2(-190, 122), new Vector2(64, 48), pager.previousPage);
+        pager.nextButton = UiBuilder.Button(engine, card, "Page Next", "›", UiBuilder.Bottom, new Vector2(190, 122), new Vector2(64, 48), pager.nextPage);
+        pager.backButton.FontSize = pager.nextButton.FontSize = 38f;
         var closer = card.AddComponent<instructionClose>();
         var close = UiBuilder.Button(engine, card, "Instruction Close", "Got it", UiBuilder.Bottom, new Vector2(0, 52), new Vector2(220, 64),
             closer.instructionCloseClick);

@@ -95,14 +95,22 @@ internal static class InstructionPictures
             using var grid = new SKPaint { Color = SkiaColor.From(Look.GridLine), StrokeWidth = 1 };
             for (var x = 10; x < Width; x += 20) canvas.DrawLine(x, 0, x, Height, grid);
             for (var y = 10; y < Height; y += 20) canvas.DrawLine(0, y, Width, y, grid);
-            paint(new Painter(canvas));
+            using var painter = new Painter(canvas);
+            paint(painter);
         }
         return Texture.FromBitmap(bitmap);
     }
 
-    /// <summary>The strokes the pictures are made of.</summary>
-    private sealed class Painter(SKCanvas canvas)
+    /// <summary>The strokes the pictures are made of; it disposes the paints it made when the picture is done.</summary>
+    private sealed class Painter(SKCanvas canvas) : IDisposable
     {
+        private readonly List<SKPaint> paints = new();
+
+        public void Dispose()
+        {
+            foreach (var p in paints) p.Dispose();
+        }
+
         private const float WallWidth = 9f, NodeRadius = 8f;
 
         public void Wall(SKPoint a, SKPoint b, Vector4? color = null) =>
@@ -128,9 +136,9 @@ internal static class InstructionPictures
         public void FingerTrail(params SKPoint[] points)
         {
             using var path = Polyline(points, close: false);
-            using var paint = Stroke(Look.Rubber, 4f, SKStrokeCap.Round);
-            paint.PathEffect = SKPathEffect.CreateDash(new[] { 8f, 8f }, 0f);
-            paint.Style = SKPaintStyle.Stroke;
+            var paint = Stroke(Look.Rubber, 4f, SKStrokeCap.Round);
+            using var dash = SKPathEffect.CreateDash(new[] { 8f, 8f }, 0f);
+            paint.PathEffect = dash;
             canvas.Save();
             canvas.Translate(0, 16);
             canvas.DrawPath(path, paint);
@@ -199,15 +207,21 @@ internal static class InstructionPictures
             return builder.Detach();
         }
 
-        private static SKPaint Fill(Vector4 color, float alpha = 1f) => new() { Color = SkiaColor.From(color, alpha), IsAntialias = true };
+        private SKPaint Fill(Vector4 color, float alpha = 1f) => Keep(new SKPaint { Color = SkiaColor.From(color, alpha), IsAntialias = true });
 
-        private static SKPaint Stroke(Vector4 color, float width, SKStrokeCap cap, float alpha = 1f) => new()
+        private SKPaint Stroke(Vector4 color, float width, SKStrokeCap cap, float alpha = 1f) => Keep(new SKPaint
         {
             Color = SkiaColor.From(color, alpha),
             StrokeWidth = width,
             StrokeCap = cap,
             IsAntialias = true,
             Style = SKPaintStyle.Stroke,
-        };
+        });
+
+        private SKPaint Keep(SKPaint paint)
+        {
+            paints.Add(paint);
+            return paint;
+        }
     }
 }
