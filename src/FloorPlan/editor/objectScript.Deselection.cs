@@ -27,7 +27,11 @@ public sealed partial class objectScript
         if (sys is not null && myFunction.GroupOf(this) is { wall: not null } group)
         {
             group.rayCastWall();
-            yield return joinWhereDropped(sys, group, group.wall.touchedWall.Where(w => w.Alive()).ToList());
+            var ownWall = group.wall;
+            var crossed = ownWall.touchedWall.Where(w => w.Alive()).ToList();
+            var looseNodes = ownWall.touchedNode.ToList();
+            yield return joinWhereDropped(sys, group, crossed);
+            forgetCrossings(ownWall, crossed, looseNodes);
         }
         if (sys?.automateSys is not { } automation) yield break;
         yield return automation.deleteShortenWall();
@@ -75,6 +79,21 @@ public sealed partial class objectScript
             else yield return sys.strokeContainerFor(group).createWallForCrossWall(group.wall!);
         }
         yield return null;
+    }
+
+    /// <summary>
+    /// What the ray cast recorded for the join has served: the walls crossed and the loose nodes met
+    /// stop listing the own wall and it stops listing them, so that no list keeps an element that a
+    /// later edit removes.
+    /// </summary>
+    private static void forgetCrossings(objectScript ownWall, List<SceneObject> crossed, List<objectScript> looseNodes)
+    {
+        foreach (var wall in crossed)
+            if (wall.Alive() && wall.GetComponent<objectScript>() is { } other) other.touchedWall.Remove(ownWall.Object);
+        foreach (var node in looseNodes.Where(n => n.Alive())) node.touchedWall.Remove(ownWall.Object);
+        if (!ownWall.Alive()) return;
+        ownWall.touchedWall = new List<SceneObject>();
+        ownWall.touchedNode = new List<objectScript>();
     }
 
     /// <summary>
