@@ -5,7 +5,8 @@ namespace FloorPlan.Editor;
 
 /// <summary>
 /// The keys desktop users expect: Esc closes an open instruction panel, else cancels a stroke in
-/// progress, else clears the selection; the arrow keys nudge the selection.
+/// progress, else clears the selection; the arrow keys nudge the selection; Ctrl+Z undoes, whenever
+/// the undo button could be pressed.
 /// </summary>
 public sealed class KeyboardShortcuts : Behaviour
 {
@@ -21,6 +22,7 @@ public sealed class KeyboardShortcuts : Behaviour
         if (input.KeyPressed("down")) drawSys.goDownClick();
         if (input.KeyPressed("left")) drawSys.goLeftClick();
         if (input.KeyPressed("right")) drawSys.goRightClick();
+        if (input.KeyPressed("ctrl+z") && drawSys.undoButton is { Interactable: true }) drawSys.undoButtonClick();
     }
 
     private void Escape(drawLineSystem sys)

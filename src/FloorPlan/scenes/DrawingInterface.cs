@@ -22,6 +22,7 @@ internal static class DrawingInterface
         editor.longLinePanel = LongLinePanel(engine, canvas);
         var instructions = InstructionPanel(engine, canvas);
         editor.instruScript = instructions;
+        if (editor.automateSys is { } automation) automation.instruScript = instructions;
         editor.Object.AddComponent<KeyboardShortcuts>(k =>
         {
             k.drawSys = editor;
@@ -33,13 +34,25 @@ internal static class DrawingInterface
     {
         var bar = UiBuilder.Rect(engine, canvas, "Top Bar", UiBuilder.Top, Vector2.Zero, new Vector2(540, 100), new Vector2(0.5f, 1f));
         bar.AddComponent<UiPanel>(p => p.CornerRadius = 0);
-        editor.undoButton = UiBuilder.Button(engine, bar, "Undo Button", "Undo", new Vector2(0, 0.5f), new Vector2(66, 0), new Vector2(108, 64));
+        editor.undoButton = UiBuilder.Button(engine, bar, "Undo Button", "Undo", new Vector2(0, 0.5f), new Vector2(66, 0), new Vector2(108, 64), editor.undoButtonClick);
         editor.undoButton.Interactable = false;
         editor.nextPhaseButton = UiBuilder.Button(engine, bar, "Next Phase Button", "Next", new Vector2(1, 0.5f), new Vector2(-66, 0), new Vector2(108, 64));
         editor.nextPhaseButton.Interactable = false;
-        UiBuilder.Text(engine, bar, "Room Count Label", "", UiBuilder.Center, new Vector2(0, 16), new Vector2(280, 36), 24f);
-        UiBuilder.Text(engine, bar, "Draw Hint", "Trace the walls with the mouse", UiBuilder.Center, new Vector2(0, -20), new Vector2(300, 30), 18f)
-            .Color = UiStyle.MutedText;
+        var roomCount = UiBuilder.Text(engine, bar, "Room Count Label", "", UiBuilder.Center, new Vector2(0, 16), new Vector2(280, 36), 24f);
+        roomCount.Object.SetActive(false);
+        var drawHint = UiBuilder.Text(engine, bar, "Draw Hint", "Trace the walls with the mouse", UiBuilder.Center, new Vector2(0, -20), new Vector2(300, 30), 18f);
+        drawHint.Color = UiStyle.MutedText;
+        var roomHint = UiBuilder.Text(engine, bar, "Room Hint", "Add rooms, or go on with Next", UiBuilder.Center, new Vector2(0, -20), new Vector2(300, 30), 18f);
+        roomHint.Color = UiStyle.MutedText;
+        roomHint.Object.SetActive(false);
+        if (editor.automateSys is { } automation)
+        {
+            automation.undoButton = editor.undoButton;
+            automation.nextStepButton = editor.nextPhaseButton;
+            automation.roomCountTxt = roomCount;
+            automation.drawLineTag = drawHint.Object;
+            automation.drawRoomTag = roomHint.Object;
+        }
         var indicator = UiBuilder.Rect(engine, canvas, "Indicator", UiBuilder.TopLeft, new Vector2(44, -144), new Vector2(60, 60));
         indicator.AddComponent<UiImage>(i => i.CornerRadius = 30);
         editor.indicateImg = indicator.GetComponent<UiImage>();
