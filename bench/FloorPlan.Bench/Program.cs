@@ -1,4 +1,5 @@
 using System.Reflection;
 using BenchmarkDotNet.Running;
 
+// The app's own Program type is visible here too, so the benchmarks are found by assembly, not by type.
 BenchmarkSwitcher.FromAssembly(Assembly.GetExecutingAssembly()).Run(args);

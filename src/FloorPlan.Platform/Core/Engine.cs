@@ -29,6 +29,7 @@ public sealed class Engine
         Graphics = new Graphics(this);
         Interface = new InterfaceSystem(this);
         ColliderPointer = new ColliderPointerEvents(this);
+        Gestures = new Gestures(this, p => Interface.HitTest(p) is not null);
     }
 
     /// <summary>The screen (window or headless frame) in pixels; the window host updates it on resize.</summary>
@@ -48,6 +49,9 @@ public sealed class Engine
     public Graphics Graphics { get; }
     public InterfaceSystem Interface { get; }
     internal ColliderPointerEvents ColliderPointer { get; }
+
+    /// <summary>The fingers' movement and pinch, ignoring fingers that began on an interface control.</summary>
+    public Gestures Gestures { get; }
 
     /// <summary>Exceptions thrown by behaviours and tasks; the frame goes on, as a running program would.</summary>
     public IReadOnlyList<Exception> Faults => faults;

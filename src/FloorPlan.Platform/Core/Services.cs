@@ -8,10 +8,4 @@ public sealed class Services
 
     /// <summary>Receives every message for the host application (one JSON text each).</summary>
     public Action<string> SendToHost { get; set; } = _ => { };
-
-    /// <summary>Answers for the next camera or gallery requests: a file path, or null for a cancelled pick.</summary>
-    public Queue<string?> PickAnswers { get; } = new();
-
-    /// <summary>The simulated compass heading in degrees.</summary>
-    public float CompassHeading { get; set; }
 }

@@ -24,10 +24,12 @@ public sealed class Gestures
     private bool pinching;
     private bool pinchEnded;
 
+    /// <summary>Follows the fingers every frame from the pointer phase on, so no frame's movement is missed.</summary>
     public Gestures(Engine engine, Func<Vector2, bool> beganOnInterface)
     {
         this.engine = engine;
         this.beganOnInterface = beganOnInterface;
+        engine.PointerPhase += Compute;
     }
 
     /// <summary>Fingers (or the pan drag) that count this frame.</summary>

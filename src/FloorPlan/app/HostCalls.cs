@@ -32,7 +32,18 @@ internal static class HostCalls
         var receiver = engine.FindComponent<flutterCommandCreater>()
                        ?? throw new InvalidOperationException("the host-call receiver is missing");
         MessageInvoker.Invoke(receiver, method, text);
+        if (PendingFlows.TryGetValue(method, out var flow))
+            Console.Error.WriteLine($"error: host call '{method}': {flow} is not available yet");
     }
+
+    /// <summary>The flows behind some calls are still to come; the call routes to its scene and says so.</summary>
+    private static readonly Dictionary<string, string> PendingFlows = new()
+    {
+        ["takeFoto"] = "the camera intake",
+        ["pickFoto"] = "the gallery intake",
+        ["readJson"] = "rebuilding a plan from a document",
+        ["backToMenu"] = "the restart message",
+    };
 
     /// <summary>Parses a host line "METHOD TEXT" (the text may be @path); the text may be empty.</summary>
     public static (string Method, string Text) ParseLine(string line, string where)

@@ -130,8 +130,9 @@ internal static class StateDump
     private static void WriteLabels(Utf8JsonWriter w, Engine engine)
     {
         w.WriteStartObject("labels");
+        var written = new HashSet<string>();
         foreach (var text in engine.FindComponents<UiText>())
-            if (text.Object.Name.Length > 0 && !string.IsNullOrEmpty(text.Text)) w.WriteString(text.Object.Name, text.Text);
+            if (!string.IsNullOrEmpty(text.Text) && written.Add(text.Object.Name)) w.WriteString(text.Object.Name, text.Text);
         w.WriteEndObject();
     }
 

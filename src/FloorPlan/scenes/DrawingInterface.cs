@@ -11,7 +11,7 @@ namespace FloorPlan.Scenes;
 /// </summary>
 internal static class DrawingInterface
 {
-    private static readonly Vector2 SmallButton = new(96, 64);
+    private static readonly Vector2 SmallButton = new(84, 64);
 
     public static void Build(Engine engine, drawLineSystem editor)
     {
@@ -64,12 +64,13 @@ internal static class DrawingInterface
     {
         var group = UiBuilder.Rect(engine, canvas, name, UiBuilder.Bottom, new Vector2(0, 24), new Vector2(520, 170), new Vector2(0.5f, 0f));
         group.AddComponent<UiPanel>();
-        UiBuilder.Button(engine, group, "Nudge Up", "↑", UiBuilder.Center, new Vector2(-150, 40), SmallButton, editor.goUpClick);
-        UiBuilder.Button(engine, group, "Nudge Down", "↓", UiBuilder.Center, new Vector2(-150, -40), SmallButton, editor.goDownClick);
-        UiBuilder.Button(engine, group, "Nudge Left", "←", UiBuilder.Center, new Vector2(-250, 0), SmallButton, editor.goLeftClick);
-        UiBuilder.Button(engine, group, "Nudge Right", "→", UiBuilder.Center, new Vector2(-50, 0), SmallButton, editor.goRightClick);
-        UiBuilder.Button(engine, group, "Delete", "Delete", UiBuilder.Center, new Vector2(90, 40), new Vector2(150, 64));
-        if (withAddNode) UiBuilder.Button(engine, group, "Add Node", "Add node", UiBuilder.Center, new Vector2(90, -40), new Vector2(150, 64));
+        // A cross of nudges on the left, the element commands on the right.
+        UiBuilder.Button(engine, group, "Nudge Up", "↑", UiBuilder.Center, new Vector2(-120, 40), SmallButton, editor.goUpClick);
+        UiBuilder.Button(engine, group, "Nudge Down", "↓", UiBuilder.Center, new Vector2(-120, -40), SmallButton, editor.goDownClick);
+        UiBuilder.Button(engine, group, "Nudge Left", "←", UiBuilder.Center, new Vector2(-212, 0), SmallButton, editor.goLeftClick);
+        UiBuilder.Button(engine, group, "Nudge Right", "→", UiBuilder.Center, new Vector2(-28, 0), SmallButton, editor.goRightClick);
+        UiBuilder.Button(engine, group, "Delete", "Delete", UiBuilder.Center, new Vector2(140, 40), new Vector2(180, 64));
+        if (withAddNode) UiBuilder.Button(engine, group, "Add Node", "Add node", UiBuilder.Center, new Vector2(140, -40), new Vector2(180, 64));
         group.SetActive(false);
         return group;
     }

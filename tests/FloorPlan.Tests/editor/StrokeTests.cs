@@ -69,6 +69,21 @@ public class StrokeTests
         Assert.Contains(first.startNode, last.endNode!.bondObj);
     }
 
+    [Fact]
+    public void A_loop_closing_outside_the_drawing_area_pulls_its_last_wall_to_the_first_start()
+    {
+        var h = new PlanHarness();
+        h.Engine.Graphics.MainCamera!.OrthographicSize = 30f;
+        h.Settle("stroke -14.6 5.3 15 5.3 15 -5 -15 -5 -15 4.8 step 0.3");
+
+        var first = h.Group(h.Element("Wall 1"));
+        var last = h.Group(h.Element("Wall 4"));
+        // The snapped lines cross near x = -15, outside the area: the first wall keeps its start.
+        Assert.Equal(-14.6f, first.startNode!.position2D.X, 1);
+        Near(first.startNode.position2D, last.endNode!.position2D);
+        Assert.Contains(first.startNode, last.endNode.bondObj);
+    }
+
     [Theory]
     [InlineData(0.45f, true)]
     [InlineData(0.7f, false)]

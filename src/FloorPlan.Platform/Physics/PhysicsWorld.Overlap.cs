@@ -1,0 +1,63 @@
+using System.Numerics;
+
+namespace FloorPlan.Platform;
+
+public sealed partial class PhysicsWorld
+{
+    /// <summary>Colliders that touch the oriented box, in registration order. Half extents must not be negative; a box with no volume finds nothing.</summary>
+    public List<Collider> OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion orientation, int layerMask)
+    {
+        var results = new List<Collider>();
+        OverlapBox(center, halfExtents, orientation, layerMask, results);
+        return results;
+    }
+
+    /// <summary>As <see cref="OverlapBox(Vector3, Vector3, Quaternion, int)"/>, into <paramref name="results"/> (cleared first).</summary>
+    public int OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion orientation, int layerMask, List<Collider> results)
+    {
+        if (!(halfExtents.X >= 0f && halfExtents.Y >= 0f && halfExtents.Z >= 0f))
+            throw new ArgumentOutOfRangeException(nameof(halfExtents), halfExtents, "half extents must not be negative");
+        return Overlap(new BoxOverlap(WorldBox.FromOriented(center, halfExtents, orientation)), layerMask, results);
+    }
+
+    /// <summary>Colliders within <paramref name="radius"/> of <paramref name="center"/> (touching counts), in registration order.</summary>
+    public List<Collider> OverlapSphere(Vector3 center, float radius, int layerMask)
+    {
+        var results = new List<Collider>();
+        OverlapSphere(center, radius, layerMask, results);
+        return results;
+    }
+
+    /// <summary>As <see cref="OverlapSphere(Vector3, float, int)"/>, into <paramref name="results"/> (cleared first).</summary>
+    public int OverlapSphere(Vector3 center, float radius, int layerMask, List<Collider> results)
+    {
+        if (!(radius >= 0f)) throw new ArgumentOutOfRangeException(nameof(radius), radius, "radius must not be negative");
+        return Overlap(new SphereOverlap(center, radius), layerMask, results);
+    }
+
+    internal int Overlap<TShape>(TShape shape, int layerMask, List<Collider> results) where TShape : struct, IOverlapShape
+    {
+        results.Clear();
+        Refresh();
+        var stamp = NextStamp();
+        var span = grid.SpanOf(shape.Bounds);
+        for (var y = span.Y0; y <= span.Y1; y++)
+        for (var x = span.X0; x <= span.X1; x++)
+        {
+            if (grid.Cell(y * grid.Columns + x) is not { } cell) continue;
+            foreach (var c in cell)
+            {
+                if (c.QueryStamp == stamp) continue;
+                c.QueryStamp = stamp;
+                if (Touches(shape, c, layerMask)) results.Add(c);
+            }
+        }
+        results.Sort(ByRegistration);
+        return results.Count;
+    }
+
+    private static bool Touches<TShape>(TShape shape, Collider c, int layerMask) where TShape : struct, IOverlapShape =>
+        (layerMask & c.LayerBit) != 0 && c.HasShape && c.Bounds.Intersects(shape.Bounds) && shape.Touches(c);
+
+    private static int ByRegistration(Collider a, Collider b) => a.Id.CompareTo(b.Id);
+}

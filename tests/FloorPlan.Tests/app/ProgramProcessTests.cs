@@ -1,0 +1,76 @@
+using System.Diagnostics;
+using System.Text.Json;
+
+namespace FloorPlan.Tests.App;
+
+/// <summary>The program as a process: what it writes where, and its exit codes.</summary>
+public class ProgramProcessTests
+{
+    private static (int Code, string Out, string Err) RunProgram(string stdin, params string[] args)
+    {
+        var dll = Path.Combine(AppContext.BaseDirectory, "floorplan.dll");
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, RedirectStandardInput = true };
+        info.ArgumentList.Add(dll);
+        foreach (var a in args) info.ArgumentList.Add(a);
+        using var process = Process.Start(info)!;
+        process.StandardInput.Write(stdin);
+        process.StandardInput.Close();
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        Assert.True(process.WaitForExit(120_000), "the program did not end");
+        return (process.ExitCode, output.Result, error.Result);
+    }
+
+    private static string TempFile(string text)
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"floorplan-test-{Guid.NewGuid():N}.txt");
+        File.WriteAllText(path, text);
+        return path;
+    }
+
+    public static IEnumerable<object[]> BadInputs()
+    {
+        yield return new object[] { new[] { "--headless", "--script", "/no/such/script" }, "cannot read script '/no/such/script'" };
+        yield return new object[] { new[] { "--headless", "--script", TempFile("frames 1\nfly 2 3\n") }, ":2: unknown script command 'fly'" };
+        yield return new object[] { new[] { "--headless", "--script", TempFile("tap 1 2,5\n") }, ":1: '2,5' is not a number" };
+        yield return new object[] { new[] { "--headless", "--command", "launch" }, "unknown host method 'launch'" };
+        yield return new object[] { new[] { "--headless", "--colour", "red" }, "unknown option '--colour'" };
+    }
+
+    [Theory]
+    [MemberData(nameof(BadInputs))]
+    public void Bad_input_is_named_on_standard_error_with_a_non_zero_exit(string[] args, string message)
+    {
+        var (code, output, error) = RunProgram("", args);
+        Assert.NotEqual(0, code);
+        Assert.Contains(message, error);
+        Assert.Equal("", output);
+    }
+
+    [Fact]
+    public void A_bad_host_line_on_standard_input_is_reported_and_fails_the_run()
+    {
+        var (code, output, error) = RunProgram("noFloorPlan\nteleport now\n", "--headless");
+        Assert.NotEqual(0, code);
+        Assert.Contains("standard input:2: unknown host method 'teleport'", error);
+        Assert.Equal("", output);
+    }
+
+    [Fact]
+    public void A_headless_scripted_run_draws_and_dumps_with_nothing_on_standard_output()
+    {
+        var dump = Path.Combine(Path.GetTempPath(), $"floorplan-dump-{Guid.NewGuid():N}.json");
+        var shot = Path.ChangeExtension(dump, ".png");
+        var script = TempFile($"frames 2\nkey escape\nframes 1\nstroke -3 0 3 0 step 0.3\nidle\nscreenshot {shot}\n");
+
+        var (code, output, error) = RunProgram("", "--headless", "--command", "noFloorPlan", "--script", script, "--dump", dump);
+
+        Assert.True(code == 0, error);
+        Assert.Equal("", output);
+        using var doc = JsonDocument.Parse(File.ReadAllText(dump));
+        Assert.Equal(1, doc.RootElement.GetProperty("scene").GetProperty("index").GetInt32());
+        Assert.Equal(1, doc.RootElement.GetProperty("walls").GetArrayLength());
+        Assert.Equal(0, doc.RootElement.GetProperty("invariantViolations").GetArrayLength());
+        Assert.True(new FileInfo(shot).Length > 1000);
+    }
+}

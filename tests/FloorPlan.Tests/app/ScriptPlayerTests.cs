@@ -1,0 +1,46 @@
+using FloorPlan.App;
+using FloorPlan.Tests.Harness;
+
+namespace FloorPlan.Tests.App;
+
+public class ScriptPlayerTests
+{
+    [Theory]
+    [InlineData("button No Such Control", "test:1: no visible control named 'No Such Control'")]
+    [InlineData("heading 90", "test:1: heading: the compass is not available yet")]
+    [InlineData("pick cancel", "test:1: pick: the camera and gallery pickers are not available yet")]
+    [InlineData("frames 1\nscreenshot /proc/no/such/dir/x.png", "test:2:")]
+    public void A_failing_command_is_reported_with_its_line(string script, string message)
+    {
+        var h = new PlanHarness();
+        var e = Assert.Throws<UsageException>(() => h.Run(script.Split('\n')));
+        Assert.Contains(message, e.Message);
+    }
+
+    [Fact]
+    public void Idle_fails_when_work_outlasts_its_frame_limit()
+    {
+        var h = new PlanHarness();
+        var e = Assert.Throws<UsageException>(() => h.Run("stroke 0 0 6 0 step 0.3", "idle 0"));
+        Assert.Contains("still busy after 0 frames", e.Message);
+    }
+
+    [Fact]
+    public void A_button_press_reaches_the_named_control()
+    {
+        var h = new PlanHarness(closeInstructions: false);
+        Assert.True(h.Editor.onUI);
+        h.Run("button Instruction Close", "frames 1");
+        Assert.False(h.Editor.onUI);
+        Assert.False(h.Editor.instruScript!.isOpen);
+    }
+
+    [Fact]
+    public void Seconds_run_scene_time()
+    {
+        var h = new PlanHarness();
+        var before = h.Engine.Time.Now;
+        h.Run("seconds 0.5");
+        Assert.InRange(h.Engine.Time.Now - before, 0.49f, 0.52f);
+    }
+}

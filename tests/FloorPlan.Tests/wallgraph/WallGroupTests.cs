@@ -1,0 +1,79 @@
+using System.Numerics;
+using FloorPlan.Tests.Harness;
+
+namespace FloorPlan.Tests.WallGraph;
+
+public class WallGroupTests
+{
+    [Fact]
+    public void Two_walls_crossing_at_right_angles_record_each_other()
+    {
+        var h = new PlanHarness();
+        var a = h.AddWall(new Vector2(-4, 0), new Vector2(4, 0));
+        var b = h.AddWall(new Vector2(0, -4), new Vector2(0, 4));
+        h.Run("frames 1");
+
+        a.rayCastWall();
+
+        Assert.Equal(new[] { b.wall!.Object }, a.wall!.touchedWall);
+        Assert.Equal(new[] { a.wall.Object }, b.wall.touchedWall);
+        Assert.Same(b.wall.Object, a.wall.overlapingWall);
+        Assert.Same(a.wall.Object, b.wall.overlapingWall);
+    }
+
+    [Fact]
+    public void A_wall_meeting_this_one_at_a_bonded_end_is_not_recorded()
+    {
+        var h = new PlanHarness();
+        var a = h.AddWall(new Vector2(-4, 0), new Vector2(4, 0));
+        var b = h.AddWall(new Vector2(4, 0), new Vector2(4, 4));
+        a.endNode!.bondObj.Add(b.startNode!);
+        b.startNode!.bondObj.Add(a.endNode);
+        h.Run("frames 1");
+
+        a.rayCastWall();
+        b.rayCastWall();
+
+        Assert.Empty(a.wall!.touchedWall);
+        Assert.Empty(b.wall!.touchedWall);
+    }
+
+    [Fact]
+    public void A_loose_node_of_another_stroke_lying_on_the_wall_is_listed_and_a_wall_of_one_unit_records_nothing()
+    {
+        var h = new PlanHarness();
+        var a = h.AddWall(new Vector2(-4, 0), new Vector2(4, 0));
+        var b = h.AddWall(new Vector2(1, 0), new Vector2(1, 3));
+        var shortWall = h.AddWall(new Vector2(-0.5f, -0.5f), new Vector2(-0.5f, 0.5f));
+        h.Run("frames 1");
+
+        a.rayCastWall();
+        shortWall.rayCastWall();
+
+        Assert.Contains(b.startNode!, a.wall!.touchedNode);
+        Assert.Contains(a.wall.Object, b.startNode!.touchedWall);
+        Assert.Empty(shortWall.wall!.touchedWall);
+    }
+
+    [Theory]
+    [InlineData(0f, true, true)]
+    [InlineData(15f, true, true)]
+    [InlineData(20f, true, false)]
+    [InlineData(10f, false, true)]
+    [InlineData(16f, false, false)]
+    public void A_wall_running_along_an_existing_one_asks_for_a_rollback(float degrees, bool otherStroke, bool rollback)
+    {
+        var h = new PlanHarness();
+        var older = h.AddWall(new Vector2(-5, 0), new Vector2(5, 0));
+        var r = degrees * MathF.PI / 180f;
+        // The newer wall starts where the older one does, on its end face, as a stroke begun on that node would.
+        var end = new Vector2(-5f, 0) + 8f * new Vector2(MathF.Cos(r), MathF.Sin(r));
+        var container = otherStroke ? null : older.Object.Parent!.GetComponent<FloorPlan.WallGraph.wallGroupContainer>();
+        var newer = h.AddWall(new Vector2(-5f, 0), end, container);
+        h.Run("frames 1");
+
+        newer.checkOverlapWall();
+
+        Assert.Equal(rollback, h.Editor.automateSys!.rollback);
+    }
+}
