@@ -14,6 +14,12 @@ internal sealed class ColliderBox
     /// <summary>Box edges this close to the plan's axes (relative to their length) count as upright.</summary>
     private const float Upright = 1e-5f;
 
+    /// <summary>
+    /// The physics world treats a skin of 1e-4 of each half-edge as the surface; a margin of three
+    /// times that, on top of the caller's, keeps every certain answer clear of it.
+    /// </summary>
+    private const float SkinAllowance = 3e-4f;
+
     public enum RayContact { None, Certain, Unsure }
 
     public enum Overlap { Apart, Certain, Unsure }
@@ -40,6 +46,7 @@ internal sealed class ColliderBox
     private Vector2 axisY;
     private float halfX;
     private float halfY;
+    private float halfZ;
     private float zLow;
     private float zHigh;
 
@@ -76,8 +83,9 @@ internal sealed class ColliderBox
         halfY = new Vector2(hy.X, hy.Y).Length();
         axisX = new Vector2(hx.X, hx.Y) / halfX;
         axisY = new Vector2(hy.X, hy.Y) / halfY;
-        zLow = c.Z - MathF.Abs(hz.Z);
-        zHigh = c.Z + MathF.Abs(hz.Z);
+        halfZ = MathF.Abs(hz.Z);
+        zLow = c.Z - halfZ;
+        zHigh = c.Z + halfZ;
         Known = true;
     }
 
@@ -89,17 +97,20 @@ internal sealed class ColliderBox
     public RayContact Ray(Vector2 origin, float z, Vector2 direction, float length, float margin)
     {
         if (!Known) return RayContact.Unsure;
-        if (zLow > z + margin || zHigh < z - margin) return RayContact.None;
-        if (!(zLow < z - margin && zHigh > z + margin)) return RayContact.Unsure;
+        var mz = margin + SkinAllowance * halfZ;
+        if (zLow > z + mz || zHigh < z - mz) return RayContact.None;
+        if (!(zLow < z - mz && zHigh > z + mz)) return RayContact.Unsure;
+        var mx = margin + SkinAllowance * halfX;
+        var my = margin + SkinAllowance * halfY;
         var q = origin - center;
         var o1 = Vector2.Dot(q, axisX);
         var o2 = Vector2.Dot(q, axisY);
         var d1 = Vector2.Dot(direction, axisX);
         var d2 = Vector2.Dot(direction, axisY);
-        if (!Crosses(o1, d1, halfX + margin, o2, d2, halfY + margin, length + margin)) return RayContact.None;
-        if (MathF.Abs(o1) < halfX - margin && MathF.Abs(o2) < halfY - margin) return RayContact.None;
-        var startsOutside = MathF.Abs(o1) > halfX + margin || MathF.Abs(o2) > halfY + margin;
-        return startsOutside && Crosses(o1, d1, halfX - margin, o2, d2, halfY - margin, length) ? RayContact.Certain : RayContact.Unsure;
+        if (!Crosses(o1, d1, halfX + mx, o2, d2, halfY + my, length + margin)) return RayContact.None;
+        if (MathF.Abs(o1) < halfX - mx && MathF.Abs(o2) < halfY - my) return RayContact.None;
+        var startsOutside = MathF.Abs(o1) > halfX + mx || MathF.Abs(o2) > halfY + my;
+        return startsOutside && Crosses(o1, d1, halfX - mx, o2, d2, halfY - my, length) ? RayContact.Certain : RayContact.Unsure;
     }
 
     /// <summary>Whether the segment t in [0, <paramref name="length"/>] meets the rectangle of the given half sizes (local coordinates).</summary>
@@ -126,6 +137,8 @@ internal sealed class ColliderBox
     public Overlap OverlapCube(Vector2 p, float z, float half, float margin)
     {
         if (!Known) return Overlap.Unsure;
+        var reach = half + margin;
+        if (Min.X > p.X + reach || Max.X < p.X - reach || Min.Y > p.Y + reach || Max.Y < p.Y - reach) return Overlap.Apart;
         if (zLow > z + half + margin || zHigh < z - half - margin) return Overlap.Apart;
         var unsure = !(zLow < z + half - margin && zHigh > z - half + margin);
         var d = center - p;

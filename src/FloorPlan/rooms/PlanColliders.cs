@@ -6,10 +6,10 @@ namespace FloorPlan.Rooms;
 
 /// <summary>
 /// The colliders over the grid's area at one moment, in the physics world's registration order, with
-/// their boxes flattened onto the plan and sorted into square buckets. It answers the detector's many
-/// small queries (a probe ray, an edge box) when the answer is certain by a clear margin, and says so
-/// when it is not; the caller then asks the physics world. Answers are therefore exactly the physics
-/// world's, hit objects and result order included, at a fraction of the cost.
+/// their boxes flattened onto the plan. It answers the detector's many small queries (the probe rays,
+/// the edge boxes) where the answer is certain by a clear margin, and says so where it is not; the
+/// caller then asks the physics world. Answers are therefore exactly the physics world's, hit
+/// objects and result order included, at a fraction of the cost.
 /// </summary>
 internal sealed class PlanColliders
 {
@@ -19,14 +19,11 @@ internal sealed class PlanColliders
     private const float BucketSize = 1f;
 
     private readonly List<ColliderBox> boxes = new();
-    private readonly BucketGrid probeBuckets = new(BucketSize);
     private readonly BucketGrid elementBuckets = new(BucketSize);
     private readonly List<int> candidates = new();
     private readonly List<int> overlapping = new();
     private int[] seen = Array.Empty<int>();
     private int stamp;
-
-    public enum RayAnswer { Miss, Hit, Ask }
 
     /// <summary>Takes the colliders touching the rectangle <paramref name="min"/>–<paramref name="max"/> (every layer, any height).</summary>
     public void Capture(PhysicsWorld physics, Vector2 min, Vector2 max)
@@ -41,38 +38,44 @@ internal sealed class PlanColliders
             if (box.AnswersProbe || box.Element is not null) boxes.Add(box);
         }
         if (seen.Length < boxes.Count) seen = new int[boxes.Count * 2];
-        probeBuckets.Fill(boxes, min, max, b => b.AnswersProbe);
         elementBuckets.Fill(boxes, min, max, b => b.Element is not null);
     }
 
-    /// <summary>True when some collider answering the probe rays lies within <paramref name="reach"/> of the point.</summary>
-    public bool AnyProbeTargetNear(Vector2 p, float reach) => probeBuckets.AnyIn(p - new Vector2(reach + Margin), p + new Vector2(reach + Margin));
+    public ColliderBox Box(int index) => boxes[index];
 
-    /// <summary>A probe ray from a cell: a certain miss, a certain hit of exactly one collider, or a case for the physics world.</summary>
-    public RayAnswer Probe(Vector3 from, Vector2 direction, float length, out Collider? hit)
+    /// <summary>
+    /// Judges every probe ray of the grid against every collider the probes answer, visiting for each
+    /// collider only the cells within one ray's reach of its bounds. <paramref name="offset"/> is the
+    /// world position of the grid's container.
+    /// </summary>
+    public void JudgeProbes(ProbeGrid grid, Vector3 offset, float length, ProbeRays rays)
     {
-        hit = null;
-        var origin = new Vector2(from.X, from.Y);
-        var reach = new Vector2(Margin);
-        var end = origin + direction * length;
-        var certainHits = 0;
-        probeBuckets.Collect(Vector2.Min(origin, end) - reach, Vector2.Max(origin, end) + reach, candidates, seen, NextStamp());
-        foreach (var i in candidates)
+        rays.Reset(grid.Count);
+        if (grid.Count == 0) return;
+        var reach = length + Margin;
+        for (var k = 0; k < boxes.Count; k++)
         {
-            switch (boxes[i].Ray(origin, from.Z, direction, length, Margin))
-            {
-                case ColliderBox.RayContact.None:
-                    continue;
-                case ColliderBox.RayContact.Certain:
-                    certainHits++;
-                    hit = boxes[i].Collider;
-                    continue;
-                default:
-                    return RayAnswer.Ask;
-            }
+            var box = boxes[k];
+            if (!box.AnswersProbe) continue;
+            var c0 = grid.FirstColumnFrom(box.Min.X - offset.X - reach);
+            var c1 = grid.LastColumnTo(box.Max.X - offset.X + reach);
+            var r0 = grid.FirstRowFrom(box.Max.Y - offset.Y + reach);
+            var r1 = grid.LastRowTo(box.Min.Y - offset.Y - reach);
+            for (var r = r0; r <= r1; r++)
+                for (var c = c0; c <= c1; c++)
+                    JudgeCell(grid.Index(r, c), new Vector2(grid.X(c) + offset.X, grid.Y(r) + offset.Y), offset.Z, length, k, rays);
         }
-        // Two certain hits would need their distances and the world's tie rule: leave that to the world.
-        return certainHits switch { 0 => RayAnswer.Miss, 1 => RayAnswer.Hit, _ => RayAnswer.Ask };
+    }
+
+    private void JudgeCell(int cell, Vector2 origin, float z, float length, int k, ProbeRays rays)
+    {
+        var box = boxes[k];
+        for (var d = 0; d < ProbeDirections.Count; d++)
+        {
+            var ray = cell * ProbeDirections.Count + d;
+            if (!box.Known) rays.MarkUnsure(ray);
+            else rays.Offer(ray, k, box.Ray(origin, z, ProbeDirections.Unit(d), length, Margin));
+        }
     }
 
     /// <summary>

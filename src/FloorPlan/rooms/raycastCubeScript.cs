@@ -44,20 +44,45 @@ public sealed class raycastCubeScript : Component
 
     public Vector2 position2D => PlanGeometry.Flat(Object.Position);
 
-    /// <summary>Back to a blank cell: nothing claimed, nothing hit, no neighbours.</summary>
+    /// <summary>
+    /// Back to a blank cell: nothing claimed, nothing hit, no neighbours. Only a ray that hit changes a
+    /// ray record or the wall list (and marks the cell as an edge), so a cell that was no edge already
+    /// has blank ones; an edge cell's are cleared in place. Nothing else holds them.
+    /// </summary>
     public void Setup()
     {
         defined = false;
+        mesh ??= Object.GetComponent<MeshRenderer>();
+        if (edge)
+        {
+            hitedWall.Clear();
+            foreach (var info in new[] { east, south, west, north })
+            {
+                info.hited = false;
+                info.hitObject = null;
+            }
+        }
         edge = false;
-        mesh = Object.GetComponent<MeshRenderer>();
-        hitedWall = new List<objectScript>();
+        neiEast = neiSouth = neiWest = neiNorth = null;
+        roomNumber = -1;
+        sectionIndex = -1;
+    }
+
+    /// <summary>A new cell's own ray records and wall list: a copy of the template would share the template's records.</summary>
+    public void ownRecords()
+    {
         east = new raycastCubeInfo();
         south = new raycastCubeInfo();
         west = new raycastCubeInfo();
         north = new raycastCubeInfo();
-        neiEast = neiSouth = neiWest = neiNorth = null;
-        roomNumber = -1;
-        sectionIndex = -1;
+        hitedWall = new List<objectScript>();
+    }
+
+    /// <summary>Shows the cell's square (the debug view of the grid) or hides it.</summary>
+    public void show(bool visible)
+    {
+        mesh ??= Object.GetComponent<MeshRenderer>();
+        if (mesh is not null) mesh.Enabled = visible;
     }
 
     public raycastCubeInfo ray(int direction) => direction switch

@@ -35,16 +35,22 @@ public sealed partial class raycastRoomSystem
         yield return null;
     }
 
-    /// <summary>A region is a room when none of its cells lies on the grid's border and its rays hit three or more elements.</summary>
+    /// <summary>
+    /// A region is a room when none of its cells lies on the grid's border (where a cell lacks a
+    /// neighbour) and its rays hit three or more elements.
+    /// </summary>
     public bool CheckRoomValid(roomData rm)
     {
-        foreach (var cell in rm.cubes)
+        foreach (var index in rm.cubeIndices)
         {
-            if (cell.neiEast is null || cell.neiSouth is null || cell.neiWest is null || cell.neiNorth is null) return false;
+            if (grid.OnBorder(index)) return false;
             if (rm.walls.Count <= 2) return false;
         }
         return true;
     }
+
+    /// <summary>Whether any ray of the laid cell at <paramref name="index"/> hit.</summary>
+    internal bool cellHit(int index) => grid.AnyHit(index);
 
     /// <summary>Marks every joined node of every closed room, and its junction, as enclosing a room.</summary>
     public IEnumerator checkForCloseRoom()

@@ -1,4 +1,5 @@
 using FloorPlan.Editor;
+using FloorPlan.Platform;
 using FloorPlan.WallGraph;
 
 namespace FloorPlan.Rooms;

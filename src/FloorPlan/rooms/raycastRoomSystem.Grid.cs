@@ -10,14 +10,34 @@ public sealed partial class raycastRoomSystem
     /// <summary>Clockwise index of each third of the plan (column third + 3 × row third, rows from the top); −99 for the centre.</summary>
     private static readonly int[] ClockwiseOfSection = { 7, 0, 1, 6, -99, 2, 5, 4, 3 };
 
+    private readonly ProbeGrid grid = new();
+    private readonly ProbeRays probeRays = new();
     private readonly PlanColliders planColliders = new();
 
-    /// <summary>Lays the grid over the plan's extent plus the margin, row by row from the top, each row from the left.</summary>
+    /// <summary>
+    /// Laid cells are activated only when something looks at them: the debug switch shows them, or a
+    /// kept grid takes part in the analysis's contacts. A count for the editor works on inactive cells,
+    /// which is the state the release leaves them in anyway; activating tens of thousands of objects
+    /// and deactivating them again would cost more than the whole detection.
+    /// </summary>
+    private bool activateCells;
+
+    /// <summary>True while the laid cells are active (they are deactivated when released).</summary>
+    private bool cellsActive;
+
+    /// <summary>
+    /// Lays the grid over the plan's extent plus the margin, row by row from the top, each row from
+    /// the left. Like the neighbour and ray passes it lets a frame pass after every
+    /// <see cref="pauseTheshold"/> cells, so that a large grid never holds up one frame.
+    /// </summary>
     public IEnumerator genRaycastCube()
     {
         var (min, max) = planBounds();
         var wx = (max.X - min.X) / 3f;
         var wy = (max.Y - min.Y) / 3f;
+        grid.Clear();
+        notAssignedCubes.Clear();
+        cellsActive = activateCells;
         var i = 0;
         for (var y = max.Y + margain; y > min.Y - margain; y -= stepDistance)
         {
@@ -33,14 +53,17 @@ public sealed partial class raycastRoomSystem
                 cell.row = rowIndex + 1;
                 cell.roomNumber = 999;
                 placeInThirds(cell, x - min.X, y - min.Y, wx, wy);
+                grid.AddCell(rowIndex, colIndex, x, y);
                 colIndex++;
                 i++;
+                if (i % pauseTheshold == 0) yield return null;
             }
             if (rowIndex == 1) colLength = colIndex;
             rowIndex++;
             colIndex = 0;
         }
         rowLength = rowIndex;
+        grid.Close(colLength, rowLength);
         notAssignedCubes.AddRange(raycasterCubes);
         nextUnassigned = 0;
         yield return Wait.FixedStep;
@@ -57,21 +80,23 @@ public sealed partial class raycastRoomSystem
     /// <summary>Pool entry <paramref name="i"/> when the pool has one, else a new cell (named only now).</summary>
     private raycastCubeScript takeCell(int i)
     {
-        raycastCubeScript cell;
-        if (i < poolingCubes.Count)
-        {
-            cell = poolingCubes[i];
-            cell.Object.SetActive(true);
-        }
-        else
-        {
-            var template = raycastCube ?? throw new InvalidOperationException("the room detector has no probe-cell template");
-            var obj = Engine.Clone(template, raycasterContainer, active: true);
-            obj.Name = "cubeCaster" + (i + 1).ToString("D4");
-            cell = obj.GetComponent<raycastCubeScript>()!;
-        }
+        var cell = i < poolingCubes.Count ? poolingCubes[i] : newCell(i);
         raycasterCubes.Add(cell);
-        if (cell.Object.GetComponent<MeshRenderer>() is { } shown) shown.Enabled = showCells;
+        if (cellsActive)
+        {
+            cell.Object.SetActive(true);
+            cell.show(showCells);
+        }
+        return cell;
+    }
+
+    private raycastCubeScript newCell(int i)
+    {
+        var template = raycastCube ?? throw new InvalidOperationException("the room detector has no probe-cell template");
+        var obj = Engine.Clone(template, raycasterContainer, active: false);
+        obj.Name = "cubeCaster" + (i + 1).ToString("D4");
+        var cell = obj.GetComponent<raycastCubeScript>()!;
+        cell.ownRecords();
         return cell;
     }
 
@@ -107,46 +132,56 @@ public sealed partial class raycastRoomSystem
         }
     }
 
-    /// <summary>Every cell casts its four rays; rays whose answer is certain from the plan's boxes skip the physics world.</summary>
+    /// <summary>
+    /// Every cell's four rays, east, south, west, north. The plan's boxes settle each ray that certainly
+    /// misses, or certainly hits exactly one box; the physics world answers the rest.
+    /// </summary>
     public IEnumerator startAllRaycast()
     {
         captureColliders();
+        planColliders.JudgeProbes(grid, raycasterContainer?.Position ?? Vector3.Zero, stepDistance, probeRays);
         var counter = 0;
-        foreach (var cell in raycasterCubes)
+        for (var i = 0; i < raycasterCubes.Count; i++)
         {
-            castProbes(cell);
+            castProbes(i);
             if (++counter < pauseTheshold) continue;
             counter = 0;
             yield return null;
         }
     }
 
-    private void castProbes(raycastCubeScript cell)
+    private void castProbes(int i)
     {
-        var at = cell.Object.Position;
-        if (!planColliders.AnyProbeTargetNear(new Vector2(at.X, at.Y), stepDistance)) return;
         for (var d = 0; d < ProbeDirections.Count; d++)
         {
-            switch (planColliders.Probe(at, ProbeDirections.Unit(d), stepDistance, out var hit))
+            switch (probeRays.Judge(i * ProbeDirections.Count + d, out var k))
             {
-                case PlanColliders.RayAnswer.Hit:
-                    cell.recordHit(d, hit!.Object, hit.Object.GetComponentInParent<objectScript>());
+                case ProbeRays.Verdict.Miss:
+                    continue;
+                case ProbeRays.Verdict.Hit:
+                    var box = planColliders.Box(k);
+                    raycasterCubes[i].recordHit(d, box.Collider.Object, box.Element);
                     break;
-                case PlanColliders.RayAnswer.Ask:
+                default:
+                    var cell = raycasterCubes[i];
                     cell.castRay(d, stepDistance);
+                    if (!cell.ray(d).hited) continue;
                     break;
             }
+            grid.MarkHit(i, d);
         }
     }
 
-    /// <summary>Takes the colliders over the grid (and one pitch around it) for the passes that query them.</summary>
+    /// <summary>Takes the colliders over the grid (and two pitches around it) for the passes that query them.</summary>
     private void captureColliders()
     {
-        if (raycasterCubes.Count == 0) return;
-        var first = raycasterCubes[0].position2D;
-        var last = raycasterCubes[^1].position2D;
+        if (grid.Count == 0) return;
+        var offset = raycasterContainer?.Position ?? Vector3.Zero;
+        var first = new Vector2(grid.X(0), grid.Y(0));
+        var last = new Vector2(grid.X(grid.Columns - 1), grid.Y(grid.Rows - 1));
         var reach = new Vector2(2f * stepDistance);
-        planColliders.Capture(Engine.Physics, Vector2.Min(first, last) - reach, Vector2.Max(first, last) + reach);
+        var shift = new Vector2(offset.X, offset.Y);
+        planColliders.Capture(Engine.Physics, Vector2.Min(first, last) + shift - reach, Vector2.Max(first, last) + shift + reach);
     }
 
     /// <summary>The plan elements whose colliders touch the cube of half-size one pitch about a point, in the physics world's order.</summary>
@@ -162,20 +197,21 @@ public sealed partial class raycastRoomSystem
     /// <summary>Every laid cell goes back to the pool, inactive.</summary>
     public IEnumerator clearRaycastCube()
     {
-        releaseCells();
-        yield return null;
-    }
-
-    private void releaseCells()
-    {
+        var counter = 0;
         foreach (var cell in raycasterCubes)
         {
             // Cells are laid in pool order: a pooled cell sits at its own index, a new one joins at the end.
             var pooled = cell.countingIndex < poolingCubes.Count && poolingCubes[cell.countingIndex] == cell;
             if (!pooled) poolingCubes.Add(cell);
+            if (!cellsActive) continue;
             cell.setColliderLive(false);
             cell.Object.SetActive(false);
+            if (++counter < pauseTheshold) continue;
+            counter = 0;
+            yield return null;
         }
         raycasterCubes.Clear();
+        cellsActive = false;
+        yield return null;
     }
 }

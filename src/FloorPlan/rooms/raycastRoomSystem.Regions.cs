@@ -18,7 +18,7 @@ public sealed partial class raycastRoomSystem
     /// </summary>
     private int nextUnassigned;
 
-    private readonly Stack<(raycastCubeScript Cell, int NextDirection)> floodStack = new();
+    private readonly Stack<(int Cell, int NextDirection)> floodStack = new();
 
     /// <summary>Floods regions one after another until every cell is claimed.</summary>
     public IEnumerator startDetection()
@@ -47,9 +47,11 @@ public sealed partial class raycastRoomSystem
         return record;
     }
 
+    /// <summary>The first unclaimed cell; once there is none the list of unclaimed cells is empty.</summary>
     private raycastCubeScript? firstUnassigned()
     {
-        while (nextUnassigned < notAssignedCubes.Count && notAssignedCubes[nextUnassigned].defined) nextUnassigned++;
+        // The list holds the grid's cells in grid order, so its index is the cell's index in the grid.
+        while (nextUnassigned < notAssignedCubes.Count && grid.Claimed(nextUnassigned)) nextUnassigned++;
         if (nextUnassigned < notAssignedCubes.Count) return notAssignedCubes[nextUnassigned];
         notAssignedCubes.Clear();
         nextUnassigned = 0;
@@ -65,16 +67,17 @@ public sealed partial class raycastRoomSystem
     {
         var stack = floodStack;
         stack.Clear();
-        if (claim(raycastCube, _roomIndex, room)) yield return null;
-        takeWalls(raycastCube, room);
-        stack.Push((raycastCube, 0));
+        var first = raycastCube.countingIndex;
+        if (claim(first, _roomIndex, room)) yield return null;
+        takeWalls(first, room);
+        stack.Push((first, 0));
         while (stack.Count > 0)
         {
             var (cell, direction) = stack.Pop();
             if (direction == ProbeDirections.Count) continue;
             stack.Push((cell, direction + 1));
-            var next = cell.neighbour(direction);
-            if (next is null || next.defined || cell.ray(direction).hited) continue;
+            var next = grid.Neighbour(cell, direction);
+            if (next < 0 || grid.Claimed(next) || grid.Hit(cell, direction)) continue;
             if (claim(next, _roomIndex, room)) yield return null;
             takeWalls(next, room);
             stack.Push((next, 0));
@@ -82,18 +85,22 @@ public sealed partial class raycastRoomSystem
     }
 
     /// <summary>Claims a cell for a region; true when the region's pacing asks for a frame to pass.</summary>
-    private static bool claim(raycastCubeScript cell, int index, roomData room)
+    private bool claim(int index, int region, roomData room)
     {
+        var cell = raycasterCubes[index];
         cell.defined = true;
-        cell.roomNumber = index;
+        cell.roomNumber = region;
+        grid.Claim(index);
         room.cubes.Add(cell);
+        room.cubeIndices.Add(index);
         run++;
         return run % ClaimsPerFrame == 0;
     }
 
-    private static void takeWalls(raycastCubeScript cell, roomData room)
+    private void takeWalls(int index, roomData room)
     {
-        foreach (var element in cell.hitedWall)
+        if (!grid.AnyHit(index)) return;
+        foreach (var element in raycasterCubes[index].hitedWall)
             if (!room.walls.Contains(element)) room.walls.Add(element);
     }
 

@@ -55,11 +55,18 @@ public sealed partial class raycastRoomSystem : Behaviour
         margain = 1.2f;
     }
 
+    private void releaseNow()
+    {
+        var release = clearRaycastCube();
+        while (release.MoveNext()) { }
+    }
+
     private drawLineSystem? editor => drawSys.Alive() ? drawSys : drawSys = Engine.FindWithTag("System")?.GetComponent<drawLineSystem>();
 
     /// <summary>A full detection; the grid goes back to the pool at the end.</summary>
     public IEnumerator countRoom()
     {
+        activateCells = showCells;
         yield return detect();
         yield return clearRaycastCube();
     }
@@ -67,6 +74,7 @@ public sealed partial class raycastRoomSystem : Behaviour
     /// <summary>A full detection that leaves the grid laid, with every cell claimed, for the sector analysis.</summary>
     public IEnumerator analysisFloorPlan()
     {
+        activateCells = true;
         yield return detect();
         // The door finds the cells it stands on by contact, so the kept grid takes part in physics.
         foreach (var cell in raycasterCubes) cell.setColliderLive(true);
@@ -98,7 +106,7 @@ public sealed partial class raycastRoomSystem : Behaviour
         margain = stepDistance + 0.2f;
         fullRooms = new List<roomData>();
         // A grid kept for the analysis and never released would be laid twice over.
-        if (raycasterCubes.Count > 0) releaseCells();
+        if (raycasterCubes.Count > 0) releaseNow();
         if (roomDataContainer is not null)
             foreach (var child in roomDataContainer.Children)
                 if (child.GetComponent<roomData>() is not null) Engine.Destroy(child);

@@ -30,11 +30,15 @@ public sealed partial class roomData : Behaviour
     public raycastRoomSystem? rayCastSys;
     public objectScript? rightestWall;
 
+    /// <summary>The grid indices of <see cref="cubes"/>, in the same order, for the detector's passes.</summary>
+    internal readonly List<int> cubeIndices = new();
+
     /// <summary>The region's cells with at least one ray that hit, in flood order.</summary>
     public void genEdgeNodeList()
     {
-        foreach (var cell in cubes)
-            if (cell.east.hited || cell.south.hited || cell.west.hited || cell.north.hited) edgeCubes.Add(cell);
+        var sys = rayCastSys!;
+        for (var k = 0; k < cubes.Count; k++)
+            if (sys.cellHit(cubeIndices[k])) edgeCubes.Add(cubes[k]);
     }
 
     /// <summary>Seeds the candidates with the hit walls and both nodes of each.</summary>
