@@ -38,16 +38,26 @@ public sealed partial class drawLineSystem
         foreach (var e in liveElements()) e.setColliderSize(Vector3.One);
     }
 
-    /// <summary>Walls of (almost) no length are dissolved: the junctions at their two ends become one.</summary>
+    /// <summary>
+    /// Walls of (almost) no length are dissolved: the junctions at their two ends become one. Bonded
+    /// nodes share one point, so the merged junction gathers at the start node, up to 0.1 away.
+    /// </summary>
     public void checkZeroLengthWall()
     {
         var groups = lastDrawStep?.GetComponentsInChildren<singleWallGroup>() ?? new List<singleWallGroup>();
         foreach (var g in groups.Where(g => g.wall.Alive() && g.wall!.Object.LocalScale.Y < ZeroLength).ToList())
         {
             if (!g.startNode.Alive() || !g.endNode.Alive()) continue;
-            myFunction.crossAddBond(g.startNode!, g.endNode!);
-            myFunction.removeMeFromBond(g.startNode!);
-            myFunction.removeMeFromBond(g.endNode!);
+            var s = g.startNode!;
+            var e = g.endNode!;
+            myFunction.crossAddBond(s, e);
+            myFunction.removeMeFromBond(s);
+            myFunction.removeMeFromBond(e);
+            foreach (var member in s.bondObj.Where(b => b.Alive() && b != e))
+            {
+                member.Object.Position = s.Object.Position;
+                wallGroupContainer.UpdateWallOf(member);
+            }
             g.Object.Parent?.GetComponent<wallGroupContainer>()?.singleWallGroups.Remove(g);
             Engine.Destroy(g.Object);
         }

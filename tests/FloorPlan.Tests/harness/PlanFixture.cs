@@ -16,19 +16,22 @@ internal static class PlanFixture
 {
     public static List<singleWallGroup> Build(drawLineSystem editor, IEnumerable<(Vector2 From, Vector2 To)> segments, bool zoomed = false)
     {
-        var engine = editor.Engine;
-        var container = engine.Clone(editor.wallGroupContainerTemplate!, editor.lastDrawStep).GetComponent<wallGroupContainer>()!;
+        var container = NewContainer(editor);
         var groups = segments.Select(s => Wall(editor, container, s.From, s.To)).ToList();
         BondJunctions(groups);
         if (zoomed) editor.rescaleCollider();
         return groups;
     }
 
+    public static wallGroupContainer NewContainer(drawLineSystem editor) =>
+        editor.Engine.Clone(editor.wallGroupContainerTemplate!, editor.lastDrawStep).GetComponent<wallGroupContainer>()!;
+
     /// <summary>The segments of a closed polygon, corner to corner.</summary>
     public static IEnumerable<(Vector2, Vector2)> Loop(params Vector2[] corners) =>
         corners.Select((c, i) => (c, corners[(i + 1) % corners.Length]));
 
-    private static singleWallGroup Wall(drawLineSystem editor, wallGroupContainer container, Vector2 from, Vector2 to)
+    /// <summary>One wall group under <paramref name="container"/>, named with the next wall index and laid between the two points.</summary>
+    public static singleWallGroup Wall(drawLineSystem editor, wallGroupContainer container, Vector2 from, Vector2 to)
     {
         editor.wallIndex++;
         var n = editor.wallIndex;
