@@ -42,11 +42,17 @@ public sealed class World
         return roots;
     }
 
-    /// <summary>Every object of the world, depth first in hierarchy order.</summary>
+    /// <summary>Every object of the world, depth first in hierarchy order; without inactive ones, inactive subtrees are not entered.</summary>
     public IEnumerable<SceneObject> AllObjects(bool includeInactive)
     {
-        foreach (var root in Roots.ToArray())
-            foreach (var o in root.SelfAndDescendants())
-                if (!o.IsDestroyed && (includeInactive || o.ActiveInHierarchy)) yield return o;
+        var stack = new Stack<SceneObject>();
+        foreach (var root in Roots.Reverse()) stack.Push(root);
+        while (stack.Count > 0)
+        {
+            var o = stack.Pop();
+            if (o.IsDestroyed || (!includeInactive && !o.ActiveInHierarchy)) continue;
+            yield return o;
+            for (var i = o.Children.Count - 1; i >= 0; i--) stack.Push(o.Children[i]);
+        }
     }
 }
