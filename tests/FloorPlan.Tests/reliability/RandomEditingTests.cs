@@ -66,7 +66,8 @@ public class RandomEditingTests
     /// <summary>A stroke on the plan must start: the editor is idle, not stuck behind a flag.</summary>
     private static void AssertTakesAStroke(PlanHarness h, int edit)
     {
-        h.Run("key escape", "frames 1", "idle 3000");
+        // A wheel notch blocks drawing for 0.8 s after it, as a pinch does.
+        h.Run("key escape", "frames 1", "idle 3000", "seconds 0.9");
         CloseInstructions(h);
         h.Run("down -10.5 -17", "move -9 -17", "move -8 -17");
         var status = h.Editor.drawStatus;
