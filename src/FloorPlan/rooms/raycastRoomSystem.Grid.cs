@@ -22,7 +22,10 @@ public sealed partial class raycastRoomSystem
     /// </summary>
     private bool activateCells;
 
-    /// <summary>True while the laid cells are active (they are deactivated when released).</summary>
+    /// <summary>
+    /// True while the laid cells are active. The cells' container is active only then too, so that the
+    /// pool (tens of thousands of inactive cells) stays out of every search of the scene.
+    /// </summary>
     private bool cellsActive;
 
     /// <summary>
@@ -38,6 +41,7 @@ public sealed partial class raycastRoomSystem
         grid.Clear();
         notAssignedCubes.Clear();
         cellsActive = activateCells;
+        if (cellsActive) raycasterContainer?.SetActive(true);
         var i = 0;
         for (var y = max.Y + margain; y > min.Y - margain; y -= stepDistance)
         {
@@ -211,6 +215,7 @@ public sealed partial class raycastRoomSystem
             yield return null;
         }
         raycasterCubes.Clear();
+        if (cellsActive) raycasterContainer?.SetActive(false);
         cellsActive = false;
         yield return null;
     }

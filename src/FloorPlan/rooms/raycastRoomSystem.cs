@@ -96,7 +96,7 @@ public sealed partial class raycastRoomSystem : Behaviour
     }
 
     /// <summary>Counters back to zero, the previous run's records destroyed, zero-length walls dissolved.</summary>
-    private void resetRun()
+    internal void resetRun()
     {
         rowIndex = 0;
         colIndex = 0;

@@ -56,6 +56,8 @@ internal static class DrawingScene
     private static raycastRoomSystem RoomDetector(Engine engine)
     {
         var cells = engine.CreateObject("Raycaster Container");
+        // Active only while laid cells are shown or kept for the analysis.
+        cells.SetActive(false);
         var records = engine.CreateObject("Room Data Container");
         var meshes = engine.CreateObject("Room Mesh Container");
         return engine.CreateObject("New Room Count").AddComponent<raycastRoomSystem>(r =>

@@ -111,6 +111,16 @@ public sealed class automateSystem : Behaviour
             }
             yield return null;
         }
+        forgetCrossings();
+    }
+
+    /// <summary>
+    /// The crossings and loose nodes the ray casts recorded were needed by this step only. Clearing
+    /// them leaves no list naming a wall or node that a later edit destroys.
+    /// </summary>
+    private void forgetCrossings()
+    {
+        foreach (var group in editor?.lastDrawStep?.GetComponentsInChildren<singleWallGroup>() ?? new List<singleWallGroup>()) group.setup();
     }
 
     /// <summary>Removes, one per frame, every wall shorter than 1.5 that has a loose end.</summary>

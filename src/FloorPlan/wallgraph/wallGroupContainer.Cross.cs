@@ -26,8 +26,7 @@ public sealed partial class wallGroupContainer
             var p = checkInterSection(mainStart.position2D, mainEnd.position2D, s.position2D, e.position2D);
             if (float.IsNaN(p.X) || float.IsNaN(p.Y)) continue;
             breakWallTo2Wall(s.Object, e.Object, p, w.mainWall, breakPoints);
-            g.Object.Parent?.GetComponent<wallGroupContainer>()?.singleWallGroups.Remove(g);
-            Engine.Destroy(g.Object);
+            discard(g);
             yield return null;
         }
         yield return createWallWithVectorArray(mainStart.Object, mainEnd.Object, breakPoints);
@@ -43,7 +42,8 @@ public sealed partial class wallGroupContainer
 
     /// <summary>
     /// Rebuilds the crossing wall as a chain from its start node through the break points, nearest
-    /// first, to its end node; the old wall goes and no list keeps its nodes or the wall itself.
+    /// first, to its end node; the old wall goes and no list keeps its nodes or the wall itself (the
+    /// bond lists as well as the lists of crossings and loose nodes).
     /// </summary>
     public IEnumerator createWallWithVectorArray(SceneObject sNode, SceneObject eNode, List<objectScript> breakPts)
     {
@@ -55,36 +55,34 @@ public sealed partial class wallGroupContainer
         entries.Add(new sortedObjArrayModel { obj = end, dist = Vector2.Distance(from, end.position2D) });
         // Ordered by distance; a stable sort keeps equal distances in list order.
         sortedObjArray = entries.OrderBy(x => x.dist).ToList();
-        var last = sortedObjArray.Count - 2;
-        for (var i = 0; i <= last; i++)
+        for (var i = 0; i + 1 < sortedObjArray.Count; i++)
         {
             var a = sortedObjArray[i].obj!;
             var b = sortedObjArray[i + 1].obj!;
-            var avoid = i == 0 ? AvoidStart : i == last ? AvoidEnd : AvoidNone;
-            genSingleWallBy2Obj_withBond(a.Object, b.Object, a.mainWall, b.mainWall, avoid);
+            genSingleWallBy2Obj_withBond(a.Object, b.Object, a.mainWall, b.mainWall, Avoiding(a, b, start, end));
         }
-        forgetRebuiltWall(start, end);
-        if (myFunction.GroupOf(start) is { } old)
-        {
-            singleWallGroups.Remove(old);
-            old.Object.Parent?.GetComponent<wallGroupContainer>()?.singleWallGroups.Remove(old);
-            Engine.Destroy(old.Object);
-        }
+        if (myFunction.GroupOf(start) is { } old) discard(old);
         yield return null;
     }
 
-    /// <summary>Takes the rebuilt wall's nodes out of every bond list, and the wall out of every crossing list.</summary>
-    private void forgetRebuiltWall(objectScript start, objectScript end)
+    /// <summary>
+    /// Which end of a piece must not bond to the node it starts or ends on: the old wall's own nodes,
+    /// which are about to go. That is the chain's first and last entry, unless a crossing lies beyond
+    /// the old wall's end (a crossed wall found near the end); then the old node sits inside the chain,
+    /// and the crossing point, last in the chain, must still be joined.
+    /// </summary>
+    private static string Avoiding(objectScript a, objectScript b, objectScript start, objectScript end)
     {
-        var oldWall = myFunction.GroupOf(start)?.wall?.Object;
-        var root = editor?.floorContainer;
-        if (root is null) return;
-        foreach (var element in root.GetComponentsInChildren<objectScript>())
-        {
-            element.bondObj.Remove(start);
-            element.bondObj.Remove(end);
-            if (oldWall is not null) element.touchedWall.Remove(oldWall);
-        }
+        if (a == start || a == end) return AvoidStart;
+        return b == start || b == end ? AvoidEnd : AvoidNone;
+    }
+
+    /// <summary>A replaced wall group goes, and no list of the plan keeps its elements.</summary>
+    private void discard(singleWallGroup group)
+    {
+        GroupRemoval.Forget(editor?.lastDrawStep, group);
+        group.Object.Parent?.GetComponent<wallGroupContainer>()?.singleWallGroups.Remove(group);
+        Engine.Destroy(group.Object);
     }
 
     /// <summary>

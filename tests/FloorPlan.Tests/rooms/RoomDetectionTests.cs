@@ -124,7 +124,7 @@ public class RoomDetectionTests
     {
         var h = new PlanHarness();
         var detector = h.Count(RoomPlans.Square(-4, -3, 4, 3));
-        int CellObjects() => h.Engine.Find("Raycaster Container")!.Children.Count;
+        int CellObjects() => detector.raycasterContainer!.Children.Count;
         var first = CellObjects();
         var pooled = detector.poolingCubes.ToList();
 
@@ -134,6 +134,7 @@ public class RoomDetectionTests
         Assert.Equal(1, detector.totalValidRoom);
         Assert.All(detector.poolingCubes, c => Assert.False(c.Object.ActiveSelf));
         Assert.Empty(detector.raycasterCubes);
+        Assert.False(detector.raycasterContainer!.ActiveSelf);
 
         h.Count(RoomPlans.Square(6, -3, 12, 3));
         Assert.Equal(detector.cubeIndex, CellObjects());
