@@ -49,6 +49,7 @@ public sealed class Engine
     public Graphics Graphics { get; }
     public InterfaceSystem Interface { get; }
     internal ColliderPointerEvents ColliderPointer { get; }
+    internal TagIndex Tags { get; } = new();
 
     /// <summary>The fingers' movement and pinch, ignoring fingers that began on an interface control.</summary>
     public Gestures Gestures { get; }
@@ -216,7 +217,11 @@ public sealed class Engine
     /// <summary>The first active object of that name, in hierarchy order.</summary>
     public SceneObject? Find(string name) => World.AllObjects(false).FirstOrDefault(o => o.Name == name);
 
-    public SceneObject? FindWithTag(string tag) => World.AllObjects(false).FirstOrDefault(o => o.Tag == tag);
+    public SceneObject? FindWithTag(string tag)
+    {
+        var single = Tags.Single(tag, out var ambiguous);
+        return ambiguous ? World.AllObjects(false).FirstOrDefault(o => o.Tag == tag) : single;
+    }
 
     public List<SceneObject> FindAllWithTag(string tag) => World.AllObjects(false).Where(o => o.Tag == tag).ToList();
 

@@ -21,7 +21,17 @@ public sealed partial class SceneObject : EngineObject
 
     public Engine Engine { get; }
     public string Name { get; set; }
-    public string Tag { get; set; } = "Untagged";
+    public string Tag
+    {
+        get => tag;
+        set
+        {
+            tag = value;
+            Engine.Tags.Add(this, value);
+        }
+    }
+
+    private string tag = TagIndex.Untagged;
 
     /// <summary>Physics and rendering layer, 0 to 31.</summary>
     public int Layer

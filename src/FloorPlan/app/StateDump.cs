@@ -123,6 +123,28 @@ internal static class StateDump
         w.WriteStartObject("rooms");
         w.WriteNumber("totalValidRoom", detector?.totalValidRoom ?? 0);
         w.WriteStartArray("records");
+        foreach (var record in detector?.fullRooms ?? new List<roomData>())
+            if (record.Alive()) WriteRecord(w, record);
+        w.WriteEndArray();
+        w.WriteEndObject();
+    }
+
+    private static void WriteRecord(Utf8JsonWriter w, roomData record)
+    {
+        w.WriteStartObject();
+        w.WriteString("name", record.Name);
+        w.WriteBoolean("notARoom", record.notARoom);
+        w.WriteStartArray("walls");
+        foreach (var wall in record.walls) w.WriteStringValue(wall.Alive() ? wall.Name : "(destroyed)");
+        w.WriteEndArray();
+        w.WriteStartArray("sortedVector");
+        foreach (var p in record.sortedVector)
+        {
+            w.WriteStartArray();
+            w.WriteNumberValue(p.X);
+            w.WriteNumberValue(p.Y);
+            w.WriteEndArray();
+        }
         w.WriteEndArray();
         w.WriteEndObject();
     }
@@ -130,7 +152,9 @@ internal static class StateDump
     private static void WriteLabels(Utf8JsonWriter w, Engine engine)
     {
         w.WriteStartObject("labels");
-        var written = new HashSet<string>();
+        var roomCount = engine.FindComponent<automateSystem>()?.roomCountTxt;
+        w.WriteString("roomCount", roomCount is { IsActiveAndEnabled: true } ? roomCount.Text : "");
+        var written = new HashSet<string> { "roomCount" };
         foreach (var text in engine.FindComponents<UiText>())
             if (!string.IsNullOrEmpty(text.Text) && written.Add(text.Object.Name)) w.WriteString(text.Object.Name, text.Text);
         w.WriteEndObject();

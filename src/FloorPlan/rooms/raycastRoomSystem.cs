@@ -1,9 +1,115 @@
+using System.Collections;
+using FloorPlan.Editor;
 using FloorPlan.Platform;
 
 namespace FloorPlan.Rooms;
 
-/// <summary>The grid room detector; for now it only reports its last count of valid rooms.</summary>
-public sealed class raycastRoomSystem : Behaviour
+/// <summary>
+/// The grid room detector. It samples the plane instead of tracing the wall graph: a grid of probe
+/// cells over the plan casts short rays against the walls, a flood fill groups the cells into
+/// regions, the closed regions become rooms with an ordered boundary, and their nodes are marked.
+/// Every run is a staged task spread over frames.
+/// </summary>
+public sealed partial class raycastRoomSystem : Behaviour
 {
+    public SceneObject? raycastCube;
+    public int cubeIndex;
+    public int roomIndex;
+    public List<raycastCubeScript> raycasterCubes = new();
+    public List<raycastCubeScript> notAssignedCubes = new();
+    public List<raycastCubeScript> poolingCubes = new();
+    public int rowIndex;
+    public int colIndex;
+    public int rowLength;
+    public int colLength;
+
+    /// <summary>
+    /// Cells claimed since the current region's flood began; one counter for every detector. Kept per
+    /// thread so that engines running side by side (the tests) do not pace each other.
+    /// </summary>
+    [ThreadStatic]
+    public static int run;
+
+    public float stepDistance = 0.4f;
+    public SceneObject? raycasterContainer;
+    public SceneObject? roomDataContainer;
+    public drawLineSystem? drawSys;
+    public float margain;
+    public List<roomData> fullRooms = new();
+    public List<roomData> validRoomList = new();
     public int totalValidRoom;
+    public SceneObject? roomMeshContainer;
+    public int pauseTheshold = 1000;
+    public objectScript? rightestWall;
+
+    /// <summary>A debug switch: laid cells show their renderers.</summary>
+    public bool showCells;
+
+    protected override void Start()
+    {
+        rowIndex = 0;
+        colIndex = 0;
+        cubeIndex = 0;
+        roomIndex = 0;
+        run = 0;
+        margain = 1.2f;
+    }
+
+    private void releaseNow()
+    {
+        var release = clearRaycastCube();
+        while (release.MoveNext()) { }
+    }
+
+    private drawLineSystem? editor => drawSys.Alive() ? drawSys : drawSys = Engine.FindWithTag("System")?.GetComponent<drawLineSystem>();
+
+    /// <summary>A full detection; the grid goes back to the pool at the end.</summary>
+    public IEnumerator countRoom()
+    {
+        activateCells = showCells;
+        yield return detect();
+        yield return clearRaycastCube();
+    }
+
+    /// <summary>A full detection that leaves the grid laid, with every cell claimed, for the sector analysis.</summary>
+    public IEnumerator analysisFloorPlan()
+    {
+        activateCells = true;
+        yield return detect();
+        // The door finds the cells it stands on by contact, so the kept grid takes part in physics.
+        foreach (var cell in raycasterCubes) cell.setColliderLive(true);
+        yield return null;
+    }
+
+    /// <summary>Starts a region pass over the cells not yet claimed (a control may be wired to it).</summary>
+    public void OnClickStart() => StartTask(startDetection());
+
+    private IEnumerator detect()
+    {
+        resetRun();
+        yield return null;
+        yield return genRaycastCube();
+        yield return initializeRaycaster();
+        yield return startDetection();
+        yield return analysisRoom();
+        yield return checkForCloseRoom();
+    }
+
+    /// <summary>Counters back to zero, the previous run's records destroyed, zero-length walls dissolved.</summary>
+    internal void resetRun()
+    {
+        rowIndex = 0;
+        colIndex = 0;
+        cubeIndex = 0;
+        roomIndex = 0;
+        run = 0;
+        margain = stepDistance + 0.2f;
+        fullRooms = new List<roomData>();
+        // A grid kept for the analysis and never released would be laid twice over.
+        if (raycasterCubes.Count > 0) releaseNow();
+        if (roomDataContainer is not null)
+            foreach (var child in roomDataContainer.Children)
+                if (child.GetComponent<roomData>() is not null) Engine.Destroy(child);
+        editor?.checkZeroLengthWall();
+    }
 }

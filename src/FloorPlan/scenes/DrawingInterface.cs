@@ -27,6 +27,7 @@ internal static class DrawingInterface
         // Closing the instructions gives the camera pan back, which the editor turns off while they are shown.
         var instructions = InstructionPages.Build(engine, canvas, () => view.Drag.Enabled = true);
         editor.instruScript = instructions.Script;
+        if (editor.automateSys is { } automation) automation.instruScript = instructions.Script;
         if (engine.FindComponent<uIBGPanel>() is { } background)
         {
             background.CC = view.Pan;
@@ -51,12 +52,21 @@ internal static class DrawingInterface
         // The next phase's action comes with the phases; the drawing phase only decides whether it may be pressed.
         editor.nextPhaseButton = UiBuilder.Button(engine, bar, "Next Phase Button", "Next", new Vector2(1, 0.5f), new Vector2(-66, 0), new Vector2(108, 64));
         editor.nextPhaseButton.Interactable = false;
-        UiBuilder.Text(engine, bar, "Room Count Label", "", UiBuilder.Center, new Vector2(0, 16), new Vector2(280, 36), 24f);
-        UiBuilder.Text(engine, bar, "Draw Hint", "Trace the walls with the mouse", UiBuilder.Center, new Vector2(0, -20), new Vector2(300, 30), 18f)
-            .Color = UiStyle.MutedText;
+        var roomCount = UiBuilder.Text(engine, bar, "Room Count Label", "", UiBuilder.Center, new Vector2(0, 16), new Vector2(280, 36), 24f);
+        roomCount.Object.SetActive(false);
+        var drawHint = UiBuilder.Text(engine, bar, "Draw Hint", "Trace the walls with the mouse", UiBuilder.Center, new Vector2(0, -20), new Vector2(300, 30), 18f);
+        drawHint.Color = UiStyle.MutedText;
         var roomHint = UiBuilder.Text(engine, bar, "Room Hint", "Close more rooms, or press Next", UiBuilder.Center, new Vector2(0, -20), new Vector2(300, 30), 18f);
         roomHint.Color = UiStyle.MutedText;
         roomHint.Object.SetActive(false);
+        if (editor.automateSys is { } automation)
+        {
+            automation.undoButton = editor.undoButton;
+            automation.nextStepButton = editor.nextPhaseButton;
+            automation.roomCountTxt = roomCount;
+            automation.drawLineTag = drawHint.Object;
+            automation.drawRoomTag = roomHint.Object;
+        }
     }
 
     /// <summary>Below the top bar on the left: shows whether something is selected, and opens every instruction page when pressed.</summary>

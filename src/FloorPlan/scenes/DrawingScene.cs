@@ -31,11 +31,12 @@ internal static class DrawingScene
         var wallGroup = ElementTemplates.WallGroup(engine);
         var lineDefault = Look.Solid(Look.Rubber);
         var automation = engine.CreateObject("Automate System").AddComponent<automateSystem>();
-        engine.CreateObject("New Room Count").AddComponent<raycastRoomSystem>();
+        var detector = RoomDetector(engine);
+        automation.raycastrmSys = detector;
 
         var system = engine.CreateObject("Draw Line System");
         system.Tag = "System";
-        return system.AddComponent<drawLineSystem>(d =>
+        var editor = system.AddComponent<drawLineSystem>(d =>
         {
             d.floorContainer = root;
             d.lastDrawStep = liveStep;
@@ -45,6 +46,27 @@ internal static class DrawingScene
             d.lineDefault = lineDefault;
             d.lineClosing = Look.Solid(Look.RubberClosing);
             d.automateSys = automation;
+        });
+        automation.drawSys = editor;
+        detector.drawSys = editor;
+        return editor;
+    }
+
+    /// <summary>The grid room detector with its probe-cell template and the containers for its cells, records and meshes.</summary>
+    private static raycastRoomSystem RoomDetector(Engine engine)
+    {
+        var cells = engine.CreateObject("Raycaster Container");
+        // Active only while laid cells are shown or kept for the analysis.
+        cells.SetActive(false);
+        var records = engine.CreateObject("Room Data Container");
+        var meshes = engine.CreateObject("Room Mesh Container");
+        return engine.CreateObject("New Room Count").AddComponent<raycastRoomSystem>(r =>
+        {
+            r.raycastCube = RoomTemplates.ProbeCell(engine);
+            r.raycasterContainer = cells;
+            r.roomDataContainer = records;
+            r.roomMeshContainer = meshes;
+            r.showCells = engine.Log.DebugEnabled;
         });
     }
 }

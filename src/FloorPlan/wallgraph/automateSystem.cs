@@ -1,44 +1,209 @@
 using System.Collections;
 using FloorPlan.Editor;
+using FloorPlan.Guidance;
 using FloorPlan.Platform;
+using FloorPlan.Rooms;
 
 namespace FloorPlan.WallGraph;
 
 /// <summary>
-/// The clean-up after every edit. For now it only hands the editor back: the rollback, crossing,
-/// dangling-wall and room-count steps come with the room detection.
+/// The clean-up after every edit, as one staged task: a stroke along an existing wall is undone,
+/// crossings of the new walls become junctions, short dangling walls go, the rooms are counted again
+/// and the interface is brought up to date (room count, next-phase button, first-time instructions).
 /// </summary>
 public sealed class automateSystem : Behaviour
 {
+    /// <summary>Instruction page shown after the first wall, and the one shown when the first room closes.</summary>
+    public const int FirstWallPage = 1, FirstRoomPage = 4;
+
+    /// <summary>Walls shorter than this with a loose end are removed after every edit.</summary>
+    public const float ShortWall = 1.5f;
+
+    /// <summary>New walls ray-cast before the crossing step waits for another fixed physics step.</summary>
+    private const int WallsPerFixedStep = 20;
+
+    public const string RoomCountPrefix = "空間數量:";
+
+    public drawLineSystem? drawSys;
+    public UiButton? nextStepButton;
+    public bool instruction1Showed;
+    public bool instruction2Showed;
+    public Behaviour? camDrag;
+    public SceneObject? drawLineTag;
+    public SceneObject? drawRoomTag;
+    public raycastRoomSystem? raycastrmSys;
+    public UiButton? undoButton;
+    public UiText? roomCountTxt;
+    public instructionScript? instruScript;
     public List<singleWallGroup> lastDrawGroup = new();
     public bool rollback;
-    public drawLineSystem? drawSys;
 
-    protected override void Start() => drawSys = Engine.FindWithTag("System")?.GetComponent<drawLineSystem>();
+    protected override void Start()
+    {
+        instruction1Showed = false;
+        instruction2Showed = false;
+        lastDrawGroup = new List<singleWallGroup>();
+        rollback = false;
+    }
 
-    private drawLineSystem? editor => drawSys.Alive() ? drawSys : Engine.FindWithTag("System")?.GetComponent<drawLineSystem>();
+    private drawLineSystem? editor => drawSys.Alive() ? drawSys : drawSys = Engine.FindWithTag("System")?.GetComponent<drawLineSystem>();
+
+    private int validRooms => raycastrmSys?.totalValidRoom ?? 0;
 
     public void startAutomate()
     {
         if (editor is { } sys) sys.drawEnd = false;
-        StartTask(automate());
+        StartTask(Automation());
     }
 
-    private IEnumerator automate()
+    public IEnumerator Automation()
     {
-        yield return null;
+        var sys = editor;
+        if (sys is not null && sys.stepIndex >= 0)
+        {
+            yield return null;
+            checkOverlapWall();
+            if (!rollback)
+            {
+                yield return StartTask(checkCrossWall());
+                yield return StartTask(deleteShortenWall());
+                yield return null;
+                yield return StartTask(callRoomCount());
+                getRoomNumber();
+            }
+        }
         checkInstruction();
+        sys?.rescaleCollider();
+        if (!rollback) yield break;
+        rollback = false;
+        sys?.undoButtonClick();
     }
 
-    /// <summary>Returns the editor to idle and sets the drawing buttons again.</summary>
+    /// <summary>Flags the rollback when a wall of the last stroke runs along an existing wall.</summary>
+    public void checkOverlapWall()
+    {
+        foreach (var group in lastDrawGroup)
+            if (group.Alive()) group.checkOverlapWall();
+    }
+
+    /// <summary>Cuts the crossings of the last stroke's walls into junctions, one wall per frame.</summary>
+    public IEnumerator checkCrossWall()
+    {
+        yield return Wait.FixedStep;
+        var counter = 0;
+        for (var i = 0; i < lastDrawGroup.Count; i++)
+        {
+            if (++counter > WallsPerFixedStep)
+            {
+                counter = 0;
+                yield return Wait.FixedStep;
+            }
+            var group = lastDrawGroup[i];
+            if (group.Alive() && group.wall.Alive())
+            {
+                group.rayCastWall();
+                if (group.wall!.touchedWall.Count > 0 && group.Object.Parent?.GetComponent<wallGroupContainer>() is { } container)
+                {
+                    yield return container.StartTask(container.createWallForCrossWall(group.wall));
+                    yield return null;
+                    continue;
+                }
+            }
+            yield return null;
+        }
+        forgetCrossings();
+    }
+
+    /// <summary>
+    /// The crossings and loose nodes the ray casts recorded were needed by this step only. Clearing
+    /// them leaves no list naming a wall or node that a later edit destroys.
+    /// </summary>
+    private void forgetCrossings()
+    {
+        foreach (var group in editor?.lastDrawStep?.GetComponentsInChildren<singleWallGroup>() ?? new List<singleWallGroup>()) group.setup();
+    }
+
+    /// <summary>Removes, one per frame, every wall shorter than 1.5 that has a loose end.</summary>
+    public IEnumerator deleteShortenWall()
+    {
+        var root = editor?.floorContainer;
+        if (root is null) yield break;
+        var doomed = root.GetComponentsInChildren<singleWallGroup>()
+            .Where(IsShortAndDangling)
+            .Select(g => g.wall!)
+            .ToList();
+        foreach (var wall in doomed)
+        {
+            if (wall.Alive()) wall.deletShortenWall();
+            yield return null;
+        }
+    }
+
+    private static bool IsShortAndDangling(singleWallGroup g) =>
+        g.wall.Alive() && g.startNode.Alive() && g.endNode.Alive() &&
+        g.wall!.Object.LocalScale.Y < ShortWall &&
+        (g.startNode!.bondObj.Count == 0 || g.endNode!.bondObj.Count == 0);
+
+    /// <summary>Runs the grid room detection to its end.</summary>
+    public IEnumerator callRoomCount()
+    {
+        if (raycastrmSys is { } detector) yield return detector.StartTask(detector.countRoom());
+    }
+
+    public void getRoomNumber()
+    {
+        if (nextStepButton is not null) nextStepButton.Interactable = validRooms > 0;
+    }
+
+    /// <summary>
+    /// Returns the editor to idle and brings the interface up to date: first-time instruction pages,
+    /// the undo button, the drawing and room labels, the room count and the next-phase button. A run
+    /// that ends after the drawing phase (an undo there, say) leaves that phase and its buttons alone.
+    /// </summary>
     public void checkInstruction()
     {
         if (editor is not { } sys) return;
         sys.onUI = false;
         sys.drawEnd = true;
-        if (sys.drawStatus > 8) return;
-        sys.drawStatus = drawLineSystem.Idle;
-        if (sys.undoButton is not null) sys.undoButton.Interactable = sys.stepIndex > 0;
-        if (sys.nextPhaseButton is not null) sys.nextPhaseButton.Interactable = sys.validRoomCount() > 0;
+        sys.indicateOn();
+        sys.selectedObj = null;
+        var drawing = sys.drawStatus <= 8;
+        if (drawing) sys.drawStatus = drawLineSystem.Idle;
+        showDueInstructions(sys);
+        if (drawing) updateDrawingControls(sys);
+        sys.drawEnd = true;
+    }
+
+    private void showDueInstructions(drawLineSystem sys)
+    {
+        var pages = new List<int>();
+        if (!instruction1Showed && sys.wallIndex > 0)
+        {
+            instruction1Showed = true;
+            pages.Add(FirstWallPage);
+        }
+        if (!instruction2Showed && validRooms > 0)
+        {
+            instruction2Showed = true;
+            pages.Add(FirstRoomPage);
+        }
+        if (pages.Count == 0) return;
+        if (camDrag is not null) camDrag.Enabled = false;
+        sys.onUI = true;
+        instruScript?.showInstru(pages.ToArray());
+    }
+
+    private void updateDrawingControls(drawLineSystem sys)
+    {
+        if (sys.stepIndex > 0 && undoButton is not null) undoButton.Interactable = true;
+        var rooms = validRooms;
+        drawLineTag?.SetActive(rooms <= 0);
+        drawRoomTag?.SetActive(rooms > 0);
+        if (roomCountTxt is not null)
+        {
+            if (rooms > 0) roomCountTxt.Text = RoomCountPrefix + rooms;
+            roomCountTxt.Object.SetActive(rooms > 0);
+        }
+        if (sys.nextPhaseButton is not null) sys.nextPhaseButton.Interactable = rooms > 0;
     }
 }

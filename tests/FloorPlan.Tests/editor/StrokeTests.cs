@@ -89,8 +89,9 @@ public class StrokeTests
     [InlineData(0.7f, false)]
     public void A_loose_end_stopping_short_of_a_wall_joins_it_only_within_reach(float gap, bool joins)
     {
-        // The target wall lies along x = 3; its faces are 0.15 from that line.
-        var endX = 3f - 0.15f - gap;
+        // The target wall lies along x = 3. After every edit the colliders follow the zoom: at the
+        // default half-height of 20 a wall's collider is 1.98 times its width of 0.3 across.
+        var endX = 3f - 0.15f * 1.98f - gap;
         var h = new PlanHarness().Settle("stroke 3 -4 3 4 step 0.3").Settle($"stroke -3 0 {endX} 0 step 0.3");
 
         var loose = h.Group(h.Element("Wall 2")).endNode!;
@@ -141,7 +142,8 @@ public class StrokeTests
     [Fact]
     public void A_stroke_from_a_node_that_ends_on_that_nodes_own_wall_does_not_attach()
     {
-        var h = new PlanHarness().Settle("stroke 0 0 6 0 step 0.3").Settle("stroke 6 0 6 3 3 3 3 0 step 0.3");
+        // Looked at before the tidy-up, which then cuts the loose end's crossing with its own wall.
+        var h = new PlanHarness().Settle("stroke 0 0 6 0 step 0.3").Run("stroke 6 0 6 3 3 3 3 0 step 0.3");
 
         Assert.Contains(h.Walls, w => w.Name == "Wall 1");
         var endOnWall = h.Walls.Select(h.Group).Single(g => g.wall!.Name != "Wall 1" && g.endNode!.position2D.Y < 0.5f).endNode!;

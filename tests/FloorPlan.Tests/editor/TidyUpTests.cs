@@ -71,12 +71,14 @@ public class TidyUpTests
         Place(h, "End Node 1", 5.7f, 0);
         h.Settle(TapEmptySpace);
 
+        // However the join is reached (onto the wall, or through the crossing the widened collider reports),
+        // the dropped end ends on the wall at one junction of three walls, and the wall is split there.
         Assert.Equal(3, h.Walls.Count);
-        var end = h.Element("End Node 1");
-        Near(new Vector2(6, 0), end.position2D, 0.01f);
-        Assert.Equal(2, end.bondObj.Count);
-        Assert.All(end.bondObj, b => Assert.NotEqual("Start Node 2", b.Name));
+        var junction = h.Nodes.Where(n => Vector2.Distance(new Vector2(6, 0), n.position2D) < 0.01f).ToList();
+        Assert.Equal(3, junction.Count);
+        Assert.All(junction, n => Assert.Equal(2, n.bondObj.Count));
         Assert.DoesNotContain(h.Walls, w => w.Name == "Wall 2");
+        Assert.DoesNotContain(h.Nodes, n => Vector2.Distance(new Vector2(5.9f, 0), n.position2D) < 0.05f);
     }
 
     [Fact]

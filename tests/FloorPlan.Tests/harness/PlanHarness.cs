@@ -1,6 +1,7 @@
 using System.Numerics;
 using FloorPlan.App;
 using FloorPlan.Editor;
+using FloorPlan.Guidance;
 using FloorPlan.Platform;
 using FloorPlan.WallGraph;
 
@@ -12,8 +13,12 @@ namespace FloorPlan.Tests.Harness;
 /// </summary>
 internal sealed class PlanHarness
 {
+    private readonly bool closeInstructions;
+
+    /// <param name="closeInstructions">Close the first instruction page, and every page an edit opens once it has settled.</param>
     public PlanHarness(bool closeInstructions = true)
     {
+        this.closeInstructions = closeInstructions;
         App = new FloorPlanApp(new RunOptions { Headless = true });
         App.Start();
         Run("host noFloorPlan", "frames 2");
@@ -39,6 +44,7 @@ internal sealed class PlanHarness
         Run(lines);
         Run("idle 900");
         AssertInvariants();
+        if (closeInstructions && Engine.FindComponent<instructionScript>() is { isOpen: true }) Run("key escape", "frames 1");
         return this;
     }
 

@@ -56,6 +56,21 @@ public class RandomEditingTests
             CloseInstructions(h);
             if (i % 25 == 24) AssertTakesAStroke(h, i);
         }
+        UndoToTheStart(h, edits);
+    }
+
+    /// <summary>Undo, press after press, back to the first snapshot: the plan must be empty again.</summary>
+    private static void UndoToTheStart(PlanHarness h, int edits)
+    {
+        for (var presses = 0; h.Editor.stepIndex > 0; presses++)
+        {
+            Assert.True(presses < 2 * edits + 10, $"undo stuck at step {h.Editor.stepIndex}");
+            CloseInstructions(h);
+            h.Run("button Undo Button", "idle 3000");
+            h.AssertInvariants();
+        }
+        Assert.Empty(h.Editor.liveElements());
+        Assert.Single(h.Editor.drawHistory);
     }
 
     private static void CloseInstructions(PlanHarness h)

@@ -1,0 +1,197 @@
+using System.Collections;
+using System.Diagnostics;
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Engines;
+using FloorPlan.App;
+using FloorPlan.Editor;
+using FloorPlan.Platform;
+using FloorPlan.Rooms;
+using FloorPlan.Tests.Harness;
+using NetTopologySuite.Geometries;
+using NetTopologySuite.Operation.Polygonize;
+
+namespace FloorPlan.Bench;
+
+/// <summary>
+/// The grid room detector on plans of 1, 12 and 60 rooms that reach the ±40 clamp (a grid of about
+/// 203 × 203 cells), next to NetTopologySuite's polygonizer finding the faces of the same walls, and
+/// next to the ray pass cast straight through the physics world. <see cref="CountRoom"/> is a full
+/// count with its frame waits collapsed; the pass benchmarks measure each pass alone; the paced run
+/// steps the engine frame by frame and reports its slowest frame when the run ends.
+/// </summary>
+[SimpleJob(RunStrategy.Monitoring, warmupCount: 3, iterationCount: 30)]
+[MemoryDiagnoser]
+public class RoomBench
+{
+    private enum Pass { None, Lay, Neighbours, Rays, Regions, Analysis, Marking }
+
+    private FloorPlanApp app = null!;
+    private raycastRoomSystem detector = null!;
+    private List<Geometry> lines = null!;
+    private readonly List<double> slowestFrames = new();
+
+    [Params(1, 12, 60)]
+    public int Rooms;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        app = new FloorPlanApp(new RunOptions { Headless = true, Command = "noFloorPlan" });
+        app.Start();
+        Frames(5);
+        var editor = app.Engine.FindWithTag("System")!.GetComponent<drawLineSystem>()!;
+        detector = app.Engine.Find("New Room Count")!.GetComponent<raycastRoomSystem>()!;
+        var walls = GridPlan(Rooms);
+        PlanFixture.Build(editor, walls, zoomed: true);
+        Frames(2);
+        var factory = new GeometryFactory();
+        lines = walls.Select(w => (Geometry)factory.CreateLineString(new[] { new Coordinate(w.From.X, w.From.Y), new Coordinate(w.To.X, w.To.Y) })).ToList();
+        Collapse(detector.countRoom());
+        if (detector.totalValidRoom != Rooms || Polygonizer() != Rooms)
+            throw new InvalidOperationException($"expected {Rooms} rooms: the detector found {detector.totalValidRoom}, the polygonizer {Polygonizer()}");
+    }
+
+    /// <summary>Rooms in columns and rows over ±40; the inner lines are set off a little so that no two rooms are alike.</summary>
+    private static List<(Vector2 From, Vector2 To)> GridPlan(int rooms)
+    {
+        var (columns, rows) = rooms switch { 1 => (1, 1), 12 => (4, 3), _ => (10, 6) };
+        float[] Lines(int count) => Enumerable.Range(0, count + 1)
+            .Select(i => -40f + 80f * i / count + (i == 0 || i == count ? 0f : (i % 3 - 1) * 0.9f)).ToArray();
+        var xs = Lines(columns);
+        var ys = Lines(rows);
+        var walls = new List<(Vector2, Vector2)>();
+        for (var r = 0; r <= rows; r++)
+            for (var c = 0; c < columns; c++) walls.Add((new Vector2(xs[c], ys[r]), new Vector2(xs[c + 1], ys[r])));
+        for (var c = 0; c <= columns; c++)
+            for (var r = 0; r < rows; r++) walls.Add((new Vector2(xs[c], ys[r]), new Vector2(xs[c], ys[r + 1])));
+        return walls;
+    }
+
+    private void Frames(int count)
+    {
+        for (var i = 0; i < count; i++) app.Engine.Step(1f / 60f);
+    }
+
+    /// <summary>Runs a staged task to its end at once, its nested steps included, ignoring its waits.</summary>
+    private static void Collapse(IEnumerator routine)
+    {
+        var stack = new Stack<IEnumerator>();
+        stack.Push(routine);
+        while (stack.Count > 0)
+        {
+            if (!stack.Peek().MoveNext()) stack.Pop();
+            else if (stack.Peek().Current is IEnumerator nested) stack.Push(nested);
+        }
+    }
+
+    /// <summary>A fresh run brought up to (not including) <paramref name="pass"/>.</summary>
+    private void Before(Pass pass)
+    {
+        detector.resetRun();
+        var passes = new Func<IEnumerator>[] { detector.genRaycastCube, detector.getAllNei, detector.startAllRaycast, detector.startDetection, detector.analysisRoom, detector.checkForCloseRoom };
+        foreach (var step in passes.Take((int)pass)) Collapse(step());
+    }
+
+    [IterationSetup(Targets = new[] { nameof(CountRoom), nameof(PacedRun), nameof(Polygonizer) })]
+    public void BeforeRun() => Frames(1);
+
+    [IterationSetup(Target = nameof(LayGrid))]
+    public void BeforeLay() => Before(Pass.None);
+
+    [IterationSetup(Target = nameof(NeighbourPass))]
+    public void BeforeNeighbours() => Before(Pass.Lay);
+
+    [IterationSetup(Targets = new[] { nameof(RayPass), nameof(BruteForceRayPass) })]
+    public void BeforeRays() => Before(Pass.Neighbours);
+
+    [IterationSetup(Target = nameof(RegionPass))]
+    public void BeforeRegions() => Before(Pass.Rays);
+
+    [IterationSetup(Target = nameof(Analysis))]
+    public void BeforeAnalysis() => Before(Pass.Regions);
+
+    [IterationSetup(Target = nameof(Marking))]
+    public void BeforeMarking() => Before(Pass.Analysis);
+
+    [IterationSetup(Target = nameof(Release))]
+    public void BeforeRelease() => Before(Pass.Marking);
+
+    /// <summary>Every run ends with the grid back in the pool and the destroyed records gone.</summary>
+    [IterationCleanup]
+    public void AfterEach()
+    {
+        Collapse(detector.clearRaycastCube());
+        Frames(1);
+    }
+
+    [Benchmark(Baseline = true)]
+    public int Polygonizer()
+    {
+        var polygonizer = new Polygonizer();
+        polygonizer.Add(lines);
+        return polygonizer.GetPolygons().Count;
+    }
+
+    [Benchmark]
+    public int CountRoom()
+    {
+        Collapse(detector.countRoom());
+        return detector.totalValidRoom;
+    }
+
+    [Benchmark]
+    public void LayGrid() => Collapse(detector.genRaycastCube());
+
+    [Benchmark]
+    public void NeighbourPass() => Collapse(detector.getAllNei());
+
+    [Benchmark]
+    public void RayPass() => Collapse(detector.startAllRaycast());
+
+    /// <summary>The ray pass as every cell would cast it without the plan's boxes: four rays through the physics world.</summary>
+    [Benchmark]
+    public void BruteForceRayPass()
+    {
+        foreach (var cell in detector.raycasterCubes) cell.startRaycast(detector.stepDistance);
+    }
+
+    [Benchmark]
+    public void RegionPass() => Collapse(detector.startDetection());
+
+    [Benchmark]
+    public void Analysis() => Collapse(detector.analysisRoom());
+
+    [Benchmark]
+    public void Marking() => Collapse(detector.checkForCloseRoom());
+
+    [Benchmark]
+    public void Release() => Collapse(detector.clearRaycastCube());
+
+    /// <summary>A count paced as the editor runs it, one engine frame at a time; the slowest frame is noted.</summary>
+    [Benchmark]
+    public int PacedRun()
+    {
+        var task = detector.StartTask(detector.countRoom());
+        var frame = new Stopwatch();
+        var slowest = 0.0;
+        var frames = 0;
+        while (task.IsRunning)
+        {
+            frame.Restart();
+            app.Engine.Step(1f / 60f);
+            slowest = Math.Max(slowest, frame.Elapsed.TotalMilliseconds);
+            frames++;
+        }
+        slowestFrames.Add(slowest);
+        return frames;
+    }
+
+    [GlobalCleanup]
+    public void Report()
+    {
+        if (slowestFrames.Count == 0) return;
+        var sorted = slowestFrames.Order().ToList();
+        Console.WriteLine($"// {Rooms} rooms: slowest frame of a paced run, median over runs {sorted[sorted.Count / 2]:F3} ms, worst {sorted[^1]:F3} ms");
+    }
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using FloorPlan.Platform;
+using FloorPlan.WallGraph;
+
+namespace FloorPlan.Editor;
+
+public sealed partial class drawLineSystem
+{
+    /// <summary>Walls shorter than this are dissolved into one junction.</summary>
+    public const float ZeroLength = 0.1f;
+
+    /// <summary>Plan extents are clamped to this on every side.</summary>
+    public const float ExtentClamp = 40f;
+
+    /// <summary>
+    /// Element colliders follow the zoom so that elements stay as easy to hit on screen: nodes grow on
+    /// every axis, walls only across. After the drawing phase every collider is of unit size.
+    /// </summary>
+    public void rescaleCollider()
+    {
+        if (drawStatus > 8)
+        {
+            allColliderToOne();
+            return;
+        }
+        var h = mainCamera?.OrthographicSize ?? 8f;
+        var a = (h - 8f) * 0.1f + 1f;
+        if (a > 1.5f) a *= 0.9f;
+        foreach (var e in liveElements())
+        {
+            e.setColliderSize(e.isNode ? new Vector3(a, a, a) : new Vector3(a, 1f, 1f));
+            e.soonDel = false;
+        }
+    }
+
+    public void allColliderToOne()
+    {
+        foreach (var e in liveElements()) e.setColliderSize(Vector3.One);
+    }
+
+    /// <summary>
+    /// Walls of (almost) no length are dissolved: the junctions at their two ends become one. Bonded
+    /// nodes share one point, so the merged junction gathers at the start node, up to 0.1 away.
+    /// </summary>
+    public void checkZeroLengthWall()
+    {
+        var groups = lastDrawStep?.GetComponentsInChildren<singleWallGroup>() ?? new List<singleWallGroup>();
+        foreach (var g in groups.Where(g => g.wall.Alive() && g.wall!.Object.LocalScale.Y < ZeroLength).ToList())
+        {
+            if (!g.startNode.Alive() || !g.endNode.Alive()) continue;
+            var s = g.startNode!;
+            var e = g.endNode!;
+            myFunction.crossAddBond(s, e);
+            myFunction.removeMeFromBond(s);
+            myFunction.removeMeFromBond(e);
+            foreach (var member in s.bondObj.Where(b => b.Alive() && b != e))
+            {
+                member.Object.Position = s.Object.Position;
+                wallGroupContainer.UpdateWallOf(member);
+            }
+            GroupRemoval.Forget(lastDrawStep, g);
+            g.Object.Parent?.GetComponent<wallGroupContainer>()?.singleWallGroups.Remove(g);
+            Engine.Destroy(g.Object);
+        }
+    }
+
+    /// <summary>Measures the live plan's extent over every element, clamps it to ±40 and returns its centre.</summary>
+    public Vector2 getMidPoint()
+    {
+        minX = minY = 999f;
+        maxX = maxY = -999f;
+        foreach (var e in liveElements()) widenExtent(e.position2D);
+        maxX = MathF.Min(maxX, ExtentClamp);
+        maxY = MathF.Min(maxY, ExtentClamp);
+        minX = MathF.Max(minX, -ExtentClamp);
+        minY = MathF.Max(minY, -ExtentClamp);
+        return new Vector2((minX + maxX) / 2f, (minY + maxY) / 2f);
+    }
+}

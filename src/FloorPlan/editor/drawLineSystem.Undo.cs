@@ -1,0 +1,66 @@
+using System.Collections;
+using System.Numerics;
+using FloorPlan.Platform;
+using FloorPlan.Rooms;
+using FloorPlan.WallGraph;
+
+namespace FloorPlan.Editor;
+
+public sealed partial class drawLineSystem
+{
+    /// <summary>
+    /// Undo: with a selection it only deselects; otherwise the newest snapshot becomes the live step
+    /// again, and the rooms are counted anew before the editor accepts input.
+    /// </summary>
+    public void undoButtonClick()
+    {
+        setButtons(false);
+        onUI = true;
+        if (selectedObj.Alive())
+        {
+            deSelectObj();
+            allLastMat();
+            indicateOn();
+            setButtons(true);
+            return;
+        }
+        if (stepIndex > 0) restoreNewestSnapshot();
+        selectedObj = null;
+        clickedObj = null;
+        turnOffAdjustGroup();
+        foreach (var node in liveElements().Where(e => e.Name.Contains("Node")))
+        {
+            node.Object.LocalScale = objectScript.NodeScale;
+            node.setColliderSize(Vector3.One);
+            node.showRedTag(false);
+        }
+        if (automateSys is not null) automateSys.lastDrawGroup = new List<singleWallGroup>();
+        deSelectObj();
+        allLastMat();
+        StartTask(undoWrapUp());
+    }
+
+    /// <summary>The discarded live step is destroyed: nothing refers to it again.</summary>
+    private void restoreNewestSnapshot()
+    {
+        var discarded = lastDrawStep;
+        discarded?.SetActive(false);
+        var snapshot = drawHistory[stepIndex];
+        snapshot.SetActive(true);
+        lastDrawStep = snapshot;
+        drawHistory.RemoveAt(stepIndex);
+        stepIndex--;
+        Engine.Destroy(discarded);
+    }
+
+    /// <summary>Counts the rooms of the restored plan, then hands the editor back.</summary>
+    public IEnumerator undoWrapUp()
+    {
+        if (roomDetector is { } detector) yield return detector.countRoom();
+        rescaleCollider();
+        automateSys?.checkInstruction();
+        indicateOn();
+    }
+
+    private raycastRoomSystem? roomDetector => Engine.Find("New Room Count")?.GetComponent<raycastRoomSystem>();
+}

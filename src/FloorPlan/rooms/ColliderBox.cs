@@ -1,0 +1,154 @@
+using System.Numerics;
+using FloorPlan.Editor;
+using FloorPlan.Platform;
+
+namespace FloorPlan.Rooms;
+
+/// <summary>
+/// A collider seen from the plan: its box as a rectangle in x-y with a height range, the plan element
+/// behind it and whether the probe rays answer it. Tests against it say "certainly", "certainly not"
+/// or "unsure" with a margin; only a shape that is a box standing upright on the plan is judged at all.
+/// </summary>
+internal sealed class ColliderBox
+{
+    /// <summary>Box edges this close to the plan's axes (relative to their length) count as upright.</summary>
+    private const float Upright = 1e-5f;
+
+    /// <summary>
+    /// The physics world treats a skin of 1e-4 of each half-edge as the surface; a margin of three
+    /// times that, on top of the caller's, keeps every certain answer clear of it.
+    /// </summary>
+    private const float SkinAllowance = 3e-4f;
+
+    public enum RayContact { None, Certain, Unsure }
+
+    public enum Overlap { Apart, Certain, Unsure }
+
+    private ColliderBox(Collider collider, objectScript? element, bool answersProbe)
+    {
+        Collider = collider;
+        Element = element;
+        AnswersProbe = answersProbe;
+    }
+
+    public Collider Collider { get; }
+    public objectScript? Element { get; }
+    public bool AnswersProbe { get; }
+
+    /// <summary>False for shapes that are not judged here (every test on them is unsure).</summary>
+    public bool Known { get; private set; }
+
+    public Vector2 Min { get; private set; } = new(float.NegativeInfinity);
+    public Vector2 Max { get; private set; } = new(float.PositiveInfinity);
+
+    private Vector2 center;
+    private Vector2 axisX;
+    private Vector2 axisY;
+    private float halfX;
+    private float halfY;
+    private float halfZ;
+    private float zLow;
+    private float zHigh;
+
+    public static ColliderBox Of(Collider c)
+    {
+        var layers = (1 << c.Object.Layer) | c.AdditionalLayers;
+        var box = new ColliderBox(c, c.Object.GetComponentInParent<objectScript>(), (layers & raycastCubeScript.ProbeMask) != 0);
+        if (c is BoxCollider b) box.Describe(b);
+        return box;
+    }
+
+    /// <summary>The box as the physics world places it: the unit cube scaled by half the size, moved to the centre, then by the object.</summary>
+    private void Describe(BoxCollider b)
+    {
+        var m = Matrix4x4.CreateScale(b.Size * 0.5f) * Matrix4x4.CreateTranslation(b.Center) * b.Object.WorldMatrix;
+        var hx = new Vector3(m.M11, m.M12, m.M13);
+        var hy = new Vector3(m.M21, m.M22, m.M23);
+        var hz = new Vector3(m.M31, m.M32, m.M33);
+        var reach = Vector3.Abs(hx) + Vector3.Abs(hy) + Vector3.Abs(hz);
+        var c = m.Translation;
+        if (!float.IsFinite(reach.X + reach.Y + reach.Z + c.X + c.Y + c.Z)) return;
+        Min = new Vector2(c.X - reach.X, c.Y - reach.Y);
+        Max = new Vector2(c.X + reach.X, c.Y + reach.Y);
+        var lx = hx.Length();
+        var ly = hy.Length();
+        var lz = hz.Length();
+        var upright = lx > 0 && ly > 0 && lz > 0 &&
+                      MathF.Abs(hx.Z) <= Upright * lx && MathF.Abs(hy.Z) <= Upright * ly &&
+                      MathF.Abs(hz.X) <= Upright * lz && MathF.Abs(hz.Y) <= Upright * lz &&
+                      MathF.Abs(hx.X * hy.X + hx.Y * hy.Y) <= Upright * lx * ly;
+        if (!upright) return;
+        center = new Vector2(c.X, c.Y);
+        halfX = new Vector2(hx.X, hx.Y).Length();
+        halfY = new Vector2(hy.X, hy.Y).Length();
+        axisX = new Vector2(hx.X, hx.Y) / halfX;
+        axisY = new Vector2(hy.X, hy.Y) / halfY;
+        halfZ = MathF.Abs(hz.Z);
+        zLow = c.Z - halfZ;
+        zHigh = c.Z + halfZ;
+        Known = true;
+    }
+
+    /// <summary>
+    /// A ray in the plane z = <paramref name="z"/> along a unit direction. Certain only when it starts
+    /// clearly outside and clearly enters within its length; a ray starting clearly inside never
+    /// counts, as the physics world does not report a box that holds the ray's origin.
+    /// </summary>
+    public RayContact Ray(Vector2 origin, float z, Vector2 direction, float length, float margin)
+    {
+        if (!Known) return RayContact.Unsure;
+        var mz = margin + SkinAllowance * halfZ;
+        if (zLow > z + mz || zHigh < z - mz) return RayContact.None;
+        if (!(zLow < z - mz && zHigh > z + mz)) return RayContact.Unsure;
+        var mx = margin + SkinAllowance * halfX;
+        var my = margin + SkinAllowance * halfY;
+        var q = origin - center;
+        var o1 = Vector2.Dot(q, axisX);
+        var o2 = Vector2.Dot(q, axisY);
+        var d1 = Vector2.Dot(direction, axisX);
+        var d2 = Vector2.Dot(direction, axisY);
+        if (!Crosses(o1, d1, halfX + mx, o2, d2, halfY + my, length + margin)) return RayContact.None;
+        if (MathF.Abs(o1) < halfX - mx && MathF.Abs(o2) < halfY - my) return RayContact.None;
+        var startsOutside = MathF.Abs(o1) > halfX + mx || MathF.Abs(o2) > halfY + my;
+        return startsOutside && Crosses(o1, d1, halfX - mx, o2, d2, halfY - my, length) ? RayContact.Certain : RayContact.Unsure;
+    }
+
+    /// <summary>Whether the segment t in [0, <paramref name="length"/>] meets the rectangle of the given half sizes (local coordinates).</summary>
+    private static bool Crosses(float o1, float d1, float h1, float o2, float d2, float h2, float length)
+    {
+        var enter = 0f;
+        var exit = length;
+        return Clip(o1, d1, h1, ref enter, ref exit) && Clip(o2, d2, h2, ref enter, ref exit);
+    }
+
+    private static bool Clip(float o, float d, float h, ref float enter, ref float exit)
+    {
+        if (h < 0f) return false;
+        if (MathF.Abs(d) < 1e-9f) return MathF.Abs(o) <= h;
+        var t0 = (-h - o) / d;
+        var t1 = (h - o) / d;
+        if (t0 > t1) (t0, t1) = (t1, t0);
+        enter = MathF.Max(enter, t0);
+        exit = MathF.Min(exit, t1);
+        return enter <= exit;
+    }
+
+    /// <summary>Overlap with the axis-aligned cube of half-size <paramref name="half"/> about (<paramref name="p"/>, <paramref name="z"/>), by separating axes.</summary>
+    public Overlap OverlapCube(Vector2 p, float z, float half, float margin)
+    {
+        if (!Known) return Overlap.Unsure;
+        var reach = half + margin;
+        if (Min.X > p.X + reach || Max.X < p.X - reach || Min.Y > p.Y + reach || Max.Y < p.Y - reach) return Overlap.Apart;
+        if (zLow > z + half + margin || zHigh < z - half - margin) return Overlap.Apart;
+        var unsure = !(zLow < z + half - margin && zHigh > z - half + margin);
+        var d = center - p;
+        foreach (var n in stackalloc[] { Vector2.UnitX, Vector2.UnitY, axisX, axisY })
+        {
+            var gap = MathF.Abs(Vector2.Dot(d, n)) - half * (MathF.Abs(n.X) + MathF.Abs(n.Y)) -
+                      halfX * MathF.Abs(Vector2.Dot(axisX, n)) - halfY * MathF.Abs(Vector2.Dot(axisY, n));
+            if (gap > margin) return Overlap.Apart;
+            if (gap >= -margin) unsure = true;
+        }
+        return unsure ? Overlap.Unsure : Overlap.Certain;
+    }
+}

@@ -1,0 +1,119 @@
+using System.Numerics;
+using FloorPlan.Editor;
+using FloorPlan.Platform;
+
+namespace FloorPlan.Rooms;
+
+/// <summary>
+/// The colliders over the grid's area at one moment, in the physics world's registration order, with
+/// their boxes flattened onto the plan. It answers the detector's many small queries (the probe rays,
+/// the edge boxes) where the answer is certain by a clear margin, and says so where it is not; the
+/// caller then asks the physics world. Answers are therefore exactly the physics world's, hit
+/// objects and result order included, at a fraction of the cost.
+/// </summary>
+internal sealed class PlanColliders
+{
+    /// <summary>Distances this much clearer than the rounding of world-space box tests count as certain.</summary>
+    private const float Margin = 1e-3f;
+
+    private const float BucketSize = 1f;
+
+    private readonly List<ColliderBox> boxes = new();
+    private readonly BucketGrid elementBuckets = new(BucketSize);
+    private readonly List<int> candidates = new();
+    private readonly List<int> overlapping = new();
+    private int[] seen = Array.Empty<int>();
+    private int stamp;
+
+    /// <summary>Takes the colliders touching the rectangle <paramref name="min"/>–<paramref name="max"/> (every layer, any height).</summary>
+    public void Capture(PhysicsWorld physics, Vector2 min, Vector2 max)
+    {
+        boxes.Clear();
+        if (!(min.X <= max.X && min.Y <= max.Y)) return;
+        var center = (min + max) / 2f;
+        var half = (max - min) / 2f;
+        foreach (var c in physics.OverlapBox(new Vector3(center, 0f), new Vector3(half, 1e4f), Quaternion.Identity, PhysicsWorld.AllLayers))
+        {
+            var box = ColliderBox.Of(c);
+            if (box.AnswersProbe || box.Element is not null) boxes.Add(box);
+        }
+        if (seen.Length < boxes.Count) seen = new int[boxes.Count * 2];
+        elementBuckets.Fill(boxes, min, max, b => b.Element is not null);
+    }
+
+    public ColliderBox Box(int index) => boxes[index];
+
+    /// <summary>
+    /// Judges every probe ray of the grid against every collider the probes answer, visiting for each
+    /// collider only the cells within one ray's reach of its bounds. <paramref name="offset"/> is the
+    /// world position of the grid's container.
+    /// </summary>
+    public void JudgeProbes(ProbeGrid grid, Vector3 offset, float length, ProbeRays rays)
+    {
+        rays.Reset(grid.Count);
+        if (grid.Count == 0) return;
+        var reach = length + Margin;
+        for (var k = 0; k < boxes.Count; k++)
+        {
+            var box = boxes[k];
+            if (!box.AnswersProbe) continue;
+            var c0 = grid.FirstColumnFrom(box.Min.X - offset.X - reach);
+            var c1 = grid.LastColumnTo(box.Max.X - offset.X + reach);
+            var r0 = grid.FirstRowFrom(box.Max.Y - offset.Y + reach);
+            var r1 = grid.LastRowTo(box.Min.Y - offset.Y - reach);
+            for (var r = r0; r <= r1; r++)
+                for (var c = c0; c <= c1; c++)
+                    JudgeCell(grid.Index(r, c), new Vector2(grid.X(c) + offset.X, grid.Y(r) + offset.Y), offset.Z, length, k, rays);
+        }
+    }
+
+    private void JudgeCell(int cell, Vector2 origin, float z, float length, int k, ProbeRays rays)
+    {
+        var box = boxes[k];
+        for (var d = 0; d < ProbeDirections.Count; d++)
+        {
+            var ray = cell * ProbeDirections.Count + d;
+            if (!box.Known) rays.MarkUnsure(ray);
+            else rays.Offer(ray, k, box.Ray(origin, z, ProbeDirections.Unit(d), length, Margin));
+        }
+    }
+
+    /// <summary>
+    /// The plan elements whose colliders overlap the axis-aligned cube of half-size <paramref name="half"/>
+    /// about the point, in registration order; false when some overlap is too close to call.
+    /// </summary>
+    public bool ElementsInCube(Vector3 at, float half, List<objectScript> found)
+    {
+        var center = new Vector2(at.X, at.Y);
+        found.Clear();
+        overlapping.Clear();
+        var reach = new Vector2(half + Margin);
+        elementBuckets.Collect(center - reach, center + reach, candidates, seen, NextStamp());
+        foreach (var i in candidates)
+        {
+            switch (boxes[i].OverlapCube(center, at.Z, half, Margin))
+            {
+                case ColliderBox.Overlap.Apart:
+                    continue;
+                case ColliderBox.Overlap.Certain:
+                    overlapping.Add(i);
+                    continue;
+                default:
+                    return false;
+            }
+        }
+        overlapping.Sort();
+        foreach (var i in overlapping) found.Add(boxes[i].Element!);
+        return true;
+    }
+
+    private int NextStamp()
+    {
+        if (++stamp == int.MaxValue)
+        {
+            Array.Clear(seen);
+            stamp = 1;
+        }
+        return stamp;
+    }
+}

@@ -1,0 +1,121 @@
+namespace FloorPlan.Rooms;
+
+/// <summary>
+/// The laid grid as flat arrays beside its cells: the column and row coordinates, which rays hit and
+/// which cells are claimed. The passes read these instead of the cells themselves: tens of thousands
+/// of cell objects lie scattered in memory, and touching each of them in every pass would cost more
+/// than all the passes' own work. The cells' fields are still written wherever the grid defines them.
+/// </summary>
+internal sealed class ProbeGrid
+{
+    private float[] xs = Array.Empty<float>();
+    private float[] ys = Array.Empty<float>();
+    private byte[] hits = Array.Empty<byte>();
+    private bool[] claimed = Array.Empty<bool>();
+    private int columnCount;
+    private int rowCount;
+
+    public int Count { get; private set; }
+    public int Columns => columnCount;
+    public int Rows => rowCount;
+
+    public float X(int column) => xs[column];
+    public float Y(int row) => ys[row];
+
+    /// <summary>Starts an empty grid; rows and columns are then added as they are laid.</summary>
+    public void Clear()
+    {
+        Count = 0;
+        columnCount = 0;
+        rowCount = 0;
+    }
+
+    public void AddCell(int row, int column, float x, float y)
+    {
+        if (row == 0) Append(ref xs, column, x);
+        if (column == 0) Append(ref ys, row, y);
+        Grow(ref hits, Count);
+        Grow(ref claimed, Count);
+        hits[Count] = 0;
+        claimed[Count] = false;
+        Count++;
+    }
+
+    /// <summary>Called once laying is done: the row and column counts the neighbour links use.</summary>
+    public void Close(int columns, int rows)
+    {
+        columnCount = columns;
+        rowCount = rows;
+    }
+
+    public int Index(int row, int column) => row * columnCount + column;
+
+    /// <summary>The neighbour's index in direction <paramref name="direction"/> (east, south, west, north), or −1 on the border.</summary>
+    public int Neighbour(int index, int direction)
+    {
+        var row = index / columnCount;
+        var column = index - row * columnCount;
+        return direction switch
+        {
+            0 => column == columnCount - 1 ? -1 : index + 1,
+            1 => row == rowCount - 1 ? -1 : index + columnCount,
+            2 => column == 0 ? -1 : index - 1,
+            _ => row == 0 ? -1 : index - columnCount,
+        };
+    }
+
+    /// <summary>True for a cell on the grid's border, which lacks at least one neighbour.</summary>
+    public bool OnBorder(int index)
+    {
+        var row = index / columnCount;
+        var column = index - row * columnCount;
+        return row == 0 || row == rowCount - 1 || column == 0 || column == columnCount - 1;
+    }
+
+    public void MarkHit(int index, int direction) => hits[index] |= (byte)(1 << direction);
+
+    public bool Hit(int index, int direction) => (hits[index] & (1 << direction)) != 0;
+
+    public bool AnyHit(int index) => hits[index] != 0;
+
+    public bool Claimed(int index) => claimed[index];
+
+    public void Claim(int index) => claimed[index] = true;
+
+    /// <summary>The first column whose x is at least <paramref name="x"/> (columns run left to right).</summary>
+    public int FirstColumnFrom(float x) => LowerBound(xs, columnCount, v => v >= x);
+
+    /// <summary>The last column whose x is at most <paramref name="x"/>.</summary>
+    public int LastColumnTo(float x) => LowerBound(xs, columnCount, v => v > x) - 1;
+
+    /// <summary>The first row whose y is at most <paramref name="y"/> (rows run from the top down).</summary>
+    public int FirstRowFrom(float y) => LowerBound(ys, rowCount, v => v <= y);
+
+    /// <summary>The last row whose y is at least <paramref name="y"/>.</summary>
+    public int LastRowTo(float y) => LowerBound(ys, rowCount, v => v < y) - 1;
+
+    /// <summary>The first index of a sorted prefix for which <paramref name="past"/> holds (it holds for every later index).</summary>
+    private static int LowerBound(float[] values, int count, Func<float, bool> past)
+    {
+        int lo = 0, hi = count;
+        while (lo < hi)
+        {
+            var mid = (lo + hi) >>> 1;
+            if (past(values[mid])) hi = mid;
+            else lo = mid + 1;
+        }
+        return lo;
+    }
+
+    private static void Append(ref float[] array, int at, float value)
+    {
+        Grow(ref array, at);
+        array[at] = value;
+    }
+
+    private static void Grow<T>(ref T[] array, int at)
+    {
+        if (at < array.Length) return;
+        Array.Resize(ref array, Math.Max(16, array.Length * 2));
+    }
+}

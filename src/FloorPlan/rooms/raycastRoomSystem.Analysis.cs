@@ -1,0 +1,71 @@
+using System.Collections;
+using FloorPlan.Platform;
+
+namespace FloorPlan.Rooms;
+
+public sealed partial class raycastRoomSystem
+{
+    /// <summary>Decides which regions are closed rooms, finds the walls that bound each and orders its corners.</summary>
+    public IEnumerator analysisRoom()
+    {
+        yield return Wait.FixedStep;
+        foreach (var record in fullRooms) record.notARoom = !CheckRoomValid(record) || record.cubes.Count == 0;
+        yield return null;
+        totalValidRoom = 0;
+        validRoomList = fullRooms.Where(r => !r.notARoom).ToList();
+        totalValidRoom = validRoomList.Count;
+        captureColliders();
+        foreach (var record in validRoomList.ToArray())
+        {
+            record.genEdgeNodeList();
+            record.addOriganalWallAndNodeToCheckBoxList();
+            yield return record.edgeNodeCheckBox();
+            record.validateWall();
+            record.eliminateWall();
+            record.validateNode();
+            if (record.validWalls.Count >= 3)
+            {
+                orderBoundary(record);
+                continue;
+            }
+            record.notARoom = true;
+            validRoomList.Remove(record);
+            totalValidRoom--;
+        }
+        yield return null;
+    }
+
+    /// <summary>
+    /// A region is a room when none of its cells lies on the grid's border (where a cell lacks a
+    /// neighbour) and its rays hit three or more elements.
+    /// </summary>
+    public bool CheckRoomValid(roomData rm)
+    {
+        foreach (var index in rm.cubeIndices)
+        {
+            if (grid.OnBorder(index)) return false;
+            if (rm.walls.Count <= 2) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Whether any ray of the laid cell at <paramref name="index"/> hit.</summary>
+    internal bool cellHit(int index) => grid.AnyHit(index);
+
+    /// <summary>Marks every joined node of every closed room, and its junction, as enclosing a room.</summary>
+    public IEnumerator checkForCloseRoom()
+    {
+        foreach (var record in fullRooms)
+        {
+            if (record.notARoom) continue;
+            foreach (var node in record.nodeObjs)
+            {
+                if (!node.Alive() || node.bondObj.Count == 0) continue;
+                node.isCloseRoom();
+                foreach (var b in node.bondObj)
+                    if (b.Alive()) b.isCloseRoom();
+            }
+        }
+        yield return null;
+    }
+}

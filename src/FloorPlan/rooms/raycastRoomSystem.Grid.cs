@@ -1,0 +1,222 @@
+using System.Collections;
+using System.Numerics;
+using FloorPlan.Editor;
+using FloorPlan.Platform;
+
+namespace FloorPlan.Rooms;
+
+public sealed partial class raycastRoomSystem
+{
+    /// <summary>Clockwise index of each third of the plan (column third + 3 × row third, rows from the top); −99 for the centre.</summary>
+    private static readonly int[] ClockwiseOfSection = { 7, 0, 1, 6, -99, 2, 5, 4, 3 };
+
+    private readonly ProbeGrid grid = new();
+    private readonly ProbeRays probeRays = new();
+    private readonly PlanColliders planColliders = new();
+
+    /// <summary>
+    /// Laid cells are activated only when something looks at them: the debug switch shows them, or a
+    /// kept grid takes part in the analysis's contacts. A count for the editor works on inactive cells,
+    /// which is the state the release leaves them in anyway; activating tens of thousands of objects
+    /// and deactivating them again would cost more than the whole detection.
+    /// </summary>
+    private bool activateCells;
+
+    /// <summary>
+    /// True while the laid cells are active. The cells' container is active only then too, so that the
+    /// pool (tens of thousands of inactive cells) stays out of every search of the scene.
+    /// </summary>
+    private bool cellsActive;
+
+    /// <summary>
+    /// Lays the grid over the plan's extent plus the margin, row by row from the top, each row from
+    /// the left. Like the neighbour and ray passes it lets a frame pass after every
+    /// <see cref="pauseTheshold"/> cells, so that a large grid never holds up one frame.
+    /// </summary>
+    public IEnumerator genRaycastCube()
+    {
+        var (min, max) = planBounds();
+        var wx = (max.X - min.X) / 3f;
+        var wy = (max.Y - min.Y) / 3f;
+        grid.Clear();
+        notAssignedCubes.Clear();
+        cellsActive = activateCells;
+        if (cellsActive) raycasterContainer?.SetActive(true);
+        var i = 0;
+        for (var y = max.Y + margain; y > min.Y - margain; y -= stepDistance)
+        {
+            for (var x = min.X - margain; x < max.X + margain; x += stepDistance)
+            {
+                cubeIndex++;
+                var cell = takeCell(i);
+                cell.Object.LocalPosition = new Vector3(x, y, 0f);
+                cell.raycastRmSys = this;
+                cell.countingIndex = i;
+                cell.Setup();
+                cell.col = colIndex + 1;
+                cell.row = rowIndex + 1;
+                cell.roomNumber = 999;
+                placeInThirds(cell, x - min.X, y - min.Y, wx, wy);
+                grid.AddCell(rowIndex, colIndex, x, y);
+                colIndex++;
+                i++;
+                if (i % pauseTheshold == 0) yield return null;
+            }
+            if (rowIndex == 1) colLength = colIndex;
+            rowIndex++;
+            colIndex = 0;
+        }
+        rowLength = rowIndex;
+        grid.Close(colLength, rowLength);
+        notAssignedCubes.AddRange(raycasterCubes);
+        nextUnassigned = 0;
+        yield return Wait.FixedStep;
+    }
+
+    /// <summary>The plan's extent as the editor measures it, clamped to ±40; inverted when the plan is empty.</summary>
+    private (Vector2 Min, Vector2 Max) planBounds()
+    {
+        if (editor is not { } sys) return (new Vector2(999f), new Vector2(-999f));
+        sys.getMidPoint();
+        return (new Vector2(sys.minX, sys.minY), new Vector2(sys.maxX, sys.maxY));
+    }
+
+    /// <summary>Pool entry <paramref name="i"/> when the pool has one, else a new cell (named only now).</summary>
+    private raycastCubeScript takeCell(int i)
+    {
+        var cell = i < poolingCubes.Count ? poolingCubes[i] : newCell(i);
+        raycasterCubes.Add(cell);
+        if (cellsActive)
+        {
+            cell.Object.SetActive(true);
+            cell.show(showCells);
+        }
+        return cell;
+    }
+
+    private raycastCubeScript newCell(int i)
+    {
+        var template = raycastCube ?? throw new InvalidOperationException("the room detector has no probe-cell template");
+        var obj = Engine.Clone(template, raycasterContainer, active: false);
+        obj.Name = "cubeCaster" + (i + 1).ToString("D4");
+        var cell = obj.GetComponent<raycastCubeScript>()!;
+        cell.ownRecords();
+        return cell;
+    }
+
+    /// <summary>Which third of the plan the cell lies in; cells in the margin count to the nearest outer third.</summary>
+    private static void placeInThirds(raycastCubeScript cell, float dx, float dy, float wx, float wy)
+    {
+        var column = dx > 2f * wx ? 2 : dx > wx ? 1 : 0;
+        var rowThird = dy > 2f * wy ? 0 : dy > wy ? 1 : 2;
+        cell.tempx = column;
+        cell.tempy = rowThird;
+        cell.sectionIndex = column + 3 * rowThird;
+        cell.clockwiseIndex = ClockwiseOfSection[cell.sectionIndex];
+        cell.debugx = dx;
+    }
+
+    /// <summary>A frame, then the neighbour pass, then the ray pass.</summary>
+    public IEnumerator initializeRaycaster()
+    {
+        yield return null;
+        yield return getAllNei();
+        yield return startAllRaycast();
+    }
+
+    public IEnumerator getAllNei()
+    {
+        var counter = 0;
+        foreach (var cell in raycasterCubes)
+        {
+            cell.getNeighbor();
+            if (++counter < pauseTheshold) continue;
+            counter = 0;
+            yield return null;
+        }
+    }
+
+    /// <summary>
+    /// Every cell's four rays, east, south, west, north. The plan's boxes settle each ray that certainly
+    /// misses, or certainly hits exactly one box; the physics world answers the rest.
+    /// </summary>
+    public IEnumerator startAllRaycast()
+    {
+        captureColliders();
+        planColliders.JudgeProbes(grid, raycasterContainer?.Position ?? Vector3.Zero, stepDistance, probeRays);
+        var counter = 0;
+        for (var i = 0; i < raycasterCubes.Count; i++)
+        {
+            castProbes(i);
+            if (++counter < pauseTheshold) continue;
+            counter = 0;
+            yield return null;
+        }
+    }
+
+    private void castProbes(int i)
+    {
+        for (var d = 0; d < ProbeDirections.Count; d++)
+        {
+            switch (probeRays.Judge(i * ProbeDirections.Count + d, out var k))
+            {
+                case ProbeRays.Verdict.Miss:
+                    continue;
+                case ProbeRays.Verdict.Hit:
+                    var box = planColliders.Box(k);
+                    raycasterCubes[i].recordHit(d, box.Collider.Object, box.Element);
+                    break;
+                default:
+                    var cell = raycasterCubes[i];
+                    cell.castRay(d, stepDistance);
+                    if (!cell.ray(d).hited) continue;
+                    break;
+            }
+            grid.MarkHit(i, d);
+        }
+    }
+
+    /// <summary>Takes the colliders over the grid (and two pitches around it) for the passes that query them.</summary>
+    private void captureColliders()
+    {
+        if (grid.Count == 0) return;
+        var offset = raycasterContainer?.Position ?? Vector3.Zero;
+        var first = new Vector2(grid.X(0), grid.Y(0));
+        var last = new Vector2(grid.X(grid.Columns - 1), grid.Y(grid.Rows - 1));
+        var reach = new Vector2(2f * stepDistance);
+        var shift = new Vector2(offset.X, offset.Y);
+        planColliders.Capture(Engine.Physics, Vector2.Min(first, last) + shift - reach, Vector2.Max(first, last) + shift + reach);
+    }
+
+    /// <summary>The plan elements whose colliders touch the cube of half-size one pitch about a point, in the physics world's order.</summary>
+    public List<objectScript> elementsAround(Vector3 at, List<objectScript> found)
+    {
+        if (planColliders.ElementsInCube(at, stepDistance, found)) return found;
+        found.Clear();
+        foreach (var c in Engine.Physics.OverlapBox(at, new Vector3(stepDistance), Quaternion.Identity, PhysicsWorld.AllLayers))
+            if (c.Object.GetComponentInParent<objectScript>() is { } element) found.Add(element);
+        return found;
+    }
+
+    /// <summary>Every laid cell goes back to the pool, inactive.</summary>
+    public IEnumerator clearRaycastCube()
+    {
+        var counter = 0;
+        foreach (var cell in raycasterCubes)
+        {
+            // Cells are laid in pool order: a pooled cell sits at its own index, a new one joins at the end.
+            var pooled = cell.countingIndex < poolingCubes.Count && poolingCubes[cell.countingIndex] == cell;
+            if (!pooled) poolingCubes.Add(cell);
+            if (!cellsActive) continue;
+            cell.setColliderLive(false);
+            cell.Object.SetActive(false);
+            if (++counter < pauseTheshold) continue;
+            counter = 0;
+            yield return null;
+        }
+        raycasterCubes.Clear();
+        if (cellsActive) raycasterContainer?.SetActive(false);
+        cellsActive = false;
+        yield return null;
+    }
+}

@@ -1,0 +1,169 @@
+using System.Collections;
+using System.Numerics;
+using FloorPlan.Editor;
+using FloorPlan.Platform;
+using FloorPlan.WallGraph;
+
+namespace FloorPlan.Rooms;
+
+public sealed partial class raycastRoomSystem
+{
+    /// <summary>A frame passes after every this many cells claimed within one region.</summary>
+    private const int ClaimsPerFrame = 1000;
+
+    /// <summary>
+    /// Claimed cells leave <see cref="notAssignedCubes"/> lazily: this cursor skips them, and the list is
+    /// emptied once every cell is claimed. Removing each cell from the middle of a list of tens of
+    /// thousands would cost a scan per cell; the first unclaimed cell is the same either way.
+    /// </summary>
+    private int nextUnassigned;
+
+    private readonly Stack<(int Cell, int NextDirection)> floodStack = new();
+
+    /// <summary>Floods regions one after another until every cell is claimed.</summary>
+    public IEnumerator startDetection()
+    {
+        do yield return roomCal();
+        while (firstUnassigned() is not null);
+    }
+
+    /// <summary>One region: a new record, flooded from the first unclaimed cell, with its nodes collected and its dead ends pruned.</summary>
+    public IEnumerator roomCal()
+    {
+        var record = newRecord();
+        if (firstUnassigned() is not { } seed) yield break;
+        run = 0;
+        yield return detectByCube(seed, roomIndex, record);
+        roomIndex++;
+        collectNodes(record);
+        pruneDeadEnds(record);
+    }
+
+    private roomData newRecord()
+    {
+        var obj = Engine.CreateObject("Room Data " + roomIndex.ToString("D2"), roomDataContainer);
+        var record = obj.AddComponent<roomData>(r => r.rayCastSys = this);
+        fullRooms.Add(record);
+        return record;
+    }
+
+    /// <summary>The first unclaimed cell; once there is none the list of unclaimed cells is empty.</summary>
+    private raycastCubeScript? firstUnassigned()
+    {
+        // The list holds the grid's cells in grid order, so its index is the cell's index in the grid.
+        while (nextUnassigned < notAssignedCubes.Count && grid.Claimed(nextUnassigned)) nextUnassigned++;
+        if (nextUnassigned < notAssignedCubes.Count) return notAssignedCubes[nextUnassigned];
+        notAssignedCubes.Clear();
+        nextUnassigned = 0;
+        return null;
+    }
+
+    /// <summary>
+    /// Depth-first flood from one cell through every side whose ray did not hit, trying east, south,
+    /// west, north in turn. An explicit stack stands in for the recursion, visiting cells in the same
+    /// order, since a region can be tens of thousands of cells deep.
+    /// </summary>
+    public IEnumerator detectByCube(raycastCubeScript raycastCube, int _roomIndex, roomData room)
+    {
+        var stack = floodStack;
+        stack.Clear();
+        var first = raycastCube.countingIndex;
+        if (claim(first, _roomIndex, room)) yield return null;
+        takeWalls(first, room);
+        stack.Push((first, 0));
+        while (stack.Count > 0)
+        {
+            var (cell, direction) = stack.Pop();
+            if (direction == ProbeDirections.Count) continue;
+            stack.Push((cell, direction + 1));
+            var next = grid.Neighbour(cell, direction);
+            if (next < 0 || grid.Claimed(next) || grid.Hit(cell, direction)) continue;
+            if (claim(next, _roomIndex, room)) yield return null;
+            takeWalls(next, room);
+            stack.Push((next, 0));
+        }
+    }
+
+    /// <summary>Claims a cell for a region; true when the region's pacing asks for a frame to pass.</summary>
+    private bool claim(int index, int region, roomData room)
+    {
+        var cell = raycasterCubes[index];
+        cell.defined = true;
+        cell.roomNumber = region;
+        grid.Claim(index);
+        room.cubes.Add(cell);
+        room.cubeIndices.Add(index);
+        run++;
+        return run % ClaimsPerFrame == 0;
+    }
+
+    private void takeWalls(int index, roomData room)
+    {
+        if (!grid.AnyHit(index)) return;
+        foreach (var element in raycasterCubes[index].hitedWall)
+            if (!room.walls.Contains(element)) room.walls.Add(element);
+    }
+
+    /// <summary>The distinct positions of the end and start nodes of the region's walls, with one node for each.</summary>
+    private static void collectNodes(roomData record)
+    {
+        foreach (var wall in record.walls.ToArray())
+        {
+            if (!wall.Alive() || myFunction.GroupOf(wall) is not { } g) continue;
+            foreach (var node in new[] { g.endNode, g.startNode })
+            {
+                if (!node.Alive()) continue;
+                var at = node!.position2D;
+                if (record.nodesPos.Contains(at)) continue;
+                record.nodesPos.Add(at);
+                record.nodeObjs.Add(node);
+            }
+        }
+    }
+
+    /// <summary>Drops the chains of walls that end in free space, with their free nodes, from the region.</summary>
+    private void pruneDeadEnds(roomData record)
+    {
+        var pruned = new List<objectScript>();
+        foreach (var w in record.walls)
+        {
+            if (myFunction.GroupOf(w) is not { } g) continue;
+            foreach (var node in new[] { g.endNode, g.startNode })
+            {
+                if (node is null || node.bondObj.Count != 0) continue;
+                pruned.Add(node);
+                if (!pruned.Contains(w)) pruned.Add(w);
+                clearUpDeadEnd(node, pruned);
+            }
+        }
+        foreach (var e in pruned)
+        {
+            if (e.isNode && record.nodeObjs.Contains(e))
+            {
+                record.nodesPos.Remove(e.position2D);
+                record.nodeObjs.Remove(e);
+            }
+            else if (e.isWall) record.walls.Remove(e);
+        }
+    }
+
+    /// <summary>
+    /// Follows walls joined end to end from a free node until a junction (two or more bonds) or another
+    /// free end, listing each wall once and each node passed through. A chain that comes back to a node
+    /// it already left stops there.
+    /// </summary>
+    public void clearUpDeadEnd(objectScript target, List<objectScript> clearUpNodeList)
+    {
+        var left = new HashSet<objectScript>();
+        while (left.Add(target))
+        {
+            if (myFunction.GroupOf(target)?.wall is { } wall && !clearUpNodeList.Contains(wall)) clearUpNodeList.Add(wall);
+            var opposite = myFunction.oppsiteNode(target.Object)?.GetComponent<objectScript>();
+            if (opposite is null || opposite.bondObj.Count != 1 || !opposite.bondObj[0].Alive()) return;
+            var next = opposite.bondObj[0];
+            clearUpNodeList.Add(next);
+            clearUpNodeList.Add(opposite);
+            target = next;
+        }
+    }
+}

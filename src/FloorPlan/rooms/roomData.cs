@@ -1,0 +1,83 @@
+using System.Collections;
+using System.Numerics;
+using FloorPlan.Editor;
+using FloorPlan.Platform;
+using FloorPlan.WallGraph;
+
+namespace FloorPlan.Rooms;
+
+/// <summary>
+/// One region found by the grid detector: its cells, the walls its rays hit and, once analysed,
+/// whether it is a closed room, the walls that truly bound it and its corners in walking order.
+/// </summary>
+public sealed partial class roomData : Behaviour
+{
+    /// <summary>Edge boxes handled per frame before the analysis lets a frame pass.</summary>
+    private const int EdgeBoxesPerFrame = 20;
+
+    public List<objectScript> walls = new();
+    public List<Vector2> nodesPos = new();
+    public List<objectScript> nodeObjs = new();
+    public List<Vector2> sortedVector = new();
+    public List<objectScript> sortedObjs = new();
+    public List<raycastCubeScript> edgeCubes = new();
+    public List<objectScript> checkBoxWalls = new();
+    public List<objectScript> checkBoxNodes = new();
+    public List<objectScript> validWalls = new();
+    public List<objectScript> validNodes = new();
+    public List<raycastCubeScript> cubes = new();
+    public bool notARoom;
+    public raycastRoomSystem? rayCastSys;
+    public objectScript? rightestWall;
+
+    /// <summary>The grid indices of <see cref="cubes"/>, in the same order, for the detector's passes.</summary>
+    internal readonly List<int> cubeIndices = new();
+
+    /// <summary>The region's cells with at least one ray that hit, in flood order.</summary>
+    public void genEdgeNodeList()
+    {
+        var sys = rayCastSys!;
+        for (var k = 0; k < cubes.Count; k++)
+            if (sys.cellHit(cubeIndices[k])) edgeCubes.Add(cubes[k]);
+    }
+
+    /// <summary>Seeds the candidates with the hit walls and both nodes of each.</summary>
+    public void addOriganalWallAndNodeToCheckBoxList()
+    {
+        foreach (var w in walls)
+        {
+            checkBoxWalls.Add(w);
+            var g = myFunction.GroupOf(w);
+            if (g?.startNode is { } s) checkBoxNodes.Add(s);
+            if (g?.endNode is { } e) checkBoxNodes.Add(e);
+        }
+    }
+
+    /// <summary>Adds every plan element found in a box of one pitch around each edge cell to the candidates.</summary>
+    public IEnumerator edgeNodeCheckBox()
+    {
+        var sys = rayCastSys!;
+        var counter = 0;
+        var found = new List<objectScript>();
+        foreach (var cell in edgeCubes)
+        {
+            counter++;
+            if (counter > EdgeBoxesPerFrame)
+            {
+                counter = 0;
+                yield return null;
+            }
+            sys.elementsAround(cell.Object.Position, found);
+            foreach (var element in found)
+            {
+                if (element.isNode) AddOnce(checkBoxNodes, element);
+                else AddOnce(checkBoxWalls, element);
+            }
+        }
+    }
+
+    private static void AddOnce(List<objectScript> list, objectScript element)
+    {
+        if (!list.Contains(element)) list.Add(element);
+    }
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using FloorPlan.Platform;
+using FloorPlan.Tests.Harness;
+using static FloorPlan.Tests.Harness.PlanHarness;
+
+namespace FloorPlan.Tests.Editor;
+
+public class EditGeometryTests
+{
+    [Theory]
+    [InlineData(8f, 1f)]
+    [InlineData(3f, 0.5f)]
+    [InlineData(20f, 1.98f)]
+    [InlineData(40f, 3.78f)]
+    public void Colliders_follow_the_zoom_nodes_on_every_axis_walls_across(float halfHeight, float a)
+    {
+        var h = new PlanHarness();
+        var group = h.AddWall(new Vector2(-4, 0), new Vector2(4, 0));
+        group.wall!.soonDel = true;
+        h.Engine.Graphics.MainCamera!.OrthographicSize = halfHeight;
+
+        h.Editor.rescaleCollider();
+
+        AssertSize(new Vector3(a, a, a), group.startNode!);
+        AssertSize(new Vector3(a, 1, 1), group.wall);
+        Assert.False(group.wall.soonDel);
+    }
+
+    [Fact]
+    public void After_the_drawing_phase_every_collider_is_of_unit_size()
+    {
+        var h = new PlanHarness();
+        var group = h.AddWall(new Vector2(-4, 0), new Vector2(4, 0));
+        h.Engine.Graphics.MainCamera!.OrthographicSize = 40f;
+        h.Editor.rescaleCollider();
+        h.Editor.drawStatus = 10;
+
+        h.Editor.rescaleCollider();
+
+        AssertSize(Vector3.One, group.startNode!);
+        AssertSize(Vector3.One, group.wall!);
+    }
+
+    private static void AssertSize(Vector3 expected, FloorPlan.Editor.objectScript element) =>
+        Assert.True(Vector3.Distance(expected, element.box!.Size) < 1e-5f, $"{element.Name}: {element.box!.Size}");
+
+    [Fact]
+    public void A_wall_of_almost_no_length_dissolves_and_its_two_junctions_become_one()
+    {
+        var h = new PlanHarness();
+        var walls = PlanFixture.Build(h.Editor, new (Vector2, Vector2)[]
+        {
+            (new(-5, 0), new(0, 0)), (new(0, 0), new(0.05f, 0)), (new(0.05f, 0), new(5, 0)), (new(0.05f, 0), new(0.05f, 4)),
+        });
+
+        h.Editor.checkZeroLengthWall();
+        h.Run("frames 1");
+
+        Assert.False(walls[1].Alive());
+        var left = walls[0].endNode!;
+        Assert.Equal(new[] { walls[2].startNode, walls[3].startNode }.OrderBy(n => n!.Name), left.bondObj.OrderBy(n => n.Name));
+        h.AssertInvariants();
+    }
+
+    [Fact]
+    public void The_midpoint_is_taken_over_the_extent_clamped_to_forty()
+    {
+        var h = new PlanHarness();
+        h.AddWall(new Vector2(-60, 0), new Vector2(10, 4));
+
+        var mid = h.Editor.getMidPoint();
+
+        Near(new Vector2(-15, 2), mid);
+        Assert.Equal((-40f, 10f), (h.Editor.minX, h.Editor.maxX));
+    }
+
+    [Fact]
+    public void An_empty_plan_has_its_midpoint_at_the_origin_and_its_extent_inverted()
+    {
+        var h = new PlanHarness();
+
+        Assert.Equal(Vector2.Zero, h.Editor.getMidPoint());
+        Assert.Equal((999f, 999f, -999f, -999f), (h.Editor.minX, h.Editor.minY, h.Editor.maxX, h.Editor.maxY));
+    }
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using FloorPlan.Platform;
+using FloorPlan.Tests.Harness;
+using FloorPlan.WallGraph;
+using static FloorPlan.Tests.Harness.PlanHarness;
+
+namespace FloorPlan.Tests.WallGraph;
+
+public class CrossingTests
+{
+    /// <summary>The walls of the live step whose two ends lie on the given horizontal line, in name order of their index.</summary>
+    private static List<singleWallGroup> PiecesOn(PlanHarness h, float y) =>
+        h.Walls.Select(h.Group).Where(g => MathF.Abs(g.startNode!.position2D.Y - y) < 1e-3f && MathF.Abs(g.endNode!.position2D.Y - y) < 1e-3f)
+            .OrderBy(g => int.Parse(g.wall!.Name["Wall ".Length..])).ToList();
+
+    [Fact]
+    public void A_wall_drawn_across_two_walls_leaves_seven_walls_and_two_four_node_junctions()
+    {
+        var h = new PlanHarness().Settle("stroke -2 -4 -2 4 step 0.3").Settle("stroke 2 -4 2 4 step 0.3").Settle("stroke -5 0 5 0 step 0.3");
+
+        Assert.Equal(7, h.Walls.Count);
+        var pieces = PiecesOn(h, 0);
+        Assert.Equal(3, pieces.Count);
+        var chain = pieces.SelectMany(g => new[] { g.startNode!.position2D, g.endNode!.position2D }).ToArray();
+        var expected = new Vector2[] { new(-5, 0), new(-2, 0), new(-2, 0), new(2, 0), new(2, 0), new(5, 0) };
+        for (var i = 0; i < expected.Length; i++) Near(expected[i], chain[i], 0.02f);
+        foreach (var x in new[] { -2f, 2f })
+        {
+            var junction = h.Nodes.Where(n => Vector2.Distance(n.position2D, new Vector2(x, 0)) < 0.02f).ToList();
+            Assert.Equal(4, junction.Count);
+            Assert.All(junction, n => Assert.Equal(junction.Where(o => o != n).OrderBy(o => o.Name), n.bondObj.OrderBy(o => o.Name)));
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_rebuilt_chain_runs_from_the_wall_start_through_the_nearest_crossing_first(bool farFirst)
+    {
+        var h = new PlanHarness();
+        var main = h.AddWall(new Vector2(-5, 0), new Vector2(5, 0));
+        var near = h.AddWall(new Vector2(-2, -3), new Vector2(-2, 3));
+        var far = h.AddWall(new Vector2(3, -3), new Vector2(3, 3));
+        h.Run("frames 1");
+        main.wall!.touchedWall = farFirst ? [far.wall!.Object, near.wall!.Object] : [near.wall!.Object, far.wall!.Object];
+
+        Rebuild(h, main);
+
+        var chain = PiecesOn(h, 0).SelectMany(g => new[] { g.startNode!.position2D.X, g.endNode!.position2D.X }).ToArray();
+        Assert.Equal(new[] { -5f, -2f, -2f, 3f, 3f, 5f }, chain.Select(x => MathF.Round(x, 3)));
+        Assert.Equal(7, h.Walls.Count);
+    }
+
+    [Fact]
+    public void A_crossing_whose_point_is_undefined_is_left_alone_and_the_wall_is_rebuilt_whole_on_its_junctions()
+    {
+        var h = new PlanHarness();
+        var main = h.AddWall(new Vector2(-5, 0), new Vector2(5, 0));
+        var collinear = h.AddWall(new Vector2(6, 0), new Vector2(9, 0));
+        var joined = h.AddWall(new Vector2(-5, 0), new Vector2(-5, 4));
+        myFunction.crossAddBond(main.startNode!, joined.startNode!);
+        h.Run("frames 1");
+        main.wall!.touchedWall = [collinear.wall!.Object];
+
+        Rebuild(h, main);
+
+        Assert.False(main.Alive());
+        Assert.True(collinear.wall.Alive());
+        var rebuilt = h.Group(h.Walls.Single(w => w != collinear.wall && w != joined.wall));
+        Near(new Vector2(-5, 0), rebuilt.startNode!.position2D);
+        Near(new Vector2(5, 0), rebuilt.endNode!.position2D);
+        Assert.Equal(new[] { joined.startNode }, rebuilt.startNode.bondObj);
+        Assert.Equal(new[] { rebuilt.startNode }, joined.startNode!.bondObj);
+        Assert.Empty(collinear.wall.touchedWall);
+    }
+
+    private static void Rebuild(PlanHarness h, singleWallGroup main)
+    {
+        var container = main.Object.Parent!.GetComponent<wallGroupContainer>()!;
+        container.StartTask(container.createWallForCrossWall(main.wall!));
+        h.Run("idle 900");
+        h.AssertInvariants();
+    }
+}
