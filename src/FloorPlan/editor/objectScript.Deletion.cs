@@ -91,9 +91,11 @@ public sealed partial class objectScript
     /// <summary>The other node of a node's wall group.</summary>
     private static objectScript? farNode(objectScript node) => myFunction.oppsiteNode(node.Object)?.GetComponent<objectScript>();
 
-    private static void destroyWallGroup(singleWallGroup group)
+    /// <summary>Destroys a wall group so that no list of the plan, its stroke's included, still names it.</summary>
+    private void destroyWallGroup(singleWallGroup group)
     {
+        GroupRemoval.Forget(editor?.lastDrawStep, group);
         group.Object.Parent?.GetComponent<wallGroupContainer>()?.singleWallGroups.Remove(group);
-        group.Engine.Destroy(group.Object);
+        Engine.Destroy(group.Object);
     }
 }

@@ -1,6 +1,3 @@
-using FloorPlan.Platform;
-using FloorPlan.WallGraph;
-
 namespace FloorPlan.Editor;
 
 public sealed partial class objectScript
@@ -16,11 +13,6 @@ public sealed partial class objectScript
             sys.selectedObj = null;
             sys.clickedObj = null;
         }
-        if (myFunction.GroupOf(this) is not { } group) return;
-        if (group.startNode.Alive()) removeBond(group.startNode!);
-        if (group.endNode.Alive()) removeBond(group.endNode!);
-        GroupRemoval.Forget(editor?.lastDrawStep, group);
-        group.Object.Parent?.GetComponent<wallGroupContainer>()?.singleWallGroups.Remove(group);
-        Engine.Destroy(group.Object);
+        removeOwnWallGroup();
     }
 }

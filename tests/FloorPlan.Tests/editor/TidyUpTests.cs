@@ -112,4 +112,41 @@ public class TidyUpTests
         h.Settle("stroke -8 -10 -2 -10 step 0.3");
         Assert.Equal(2, h.Walls.Count);
     }
+
+    [Fact]
+    public void A_junction_dropped_on_the_far_end_of_its_wall_dissolves_the_wall_and_its_neighbours_share_one_junction()
+    {
+        // A U: Wall 1 down from (0,6) to (0,0), Wall 2 along to (6,0), Wall 3 up to (6,6).
+        var h = new PlanHarness().Settle("stroke 0 6 0 0 6 0 6 6 step 0.3");
+        Assert.Equal(3, h.Walls.Count);
+
+        h.Run("tap 0 0", "frames 1", $"drag 0 0 6 {-drawLineSystem.DragLift}").Settle(TapEmptySpace);
+
+        // Whatever the joins rebuilt on the way, two walls are left, meeting at (6,0).
+        Assert.Equal(2, h.Walls.Count);
+        var ends = h.Walls.Select(w => h.Ends(w)).OrderBy(e => e.Start.X).ToList();
+        Near(new Vector2(0, 6), ends[0].Start, 0.01f);
+        Near(new Vector2(6, 0), ends[0].End, 0.01f);
+        Near(new Vector2(6, 0), ends[1].Start, 0.01f);
+        Near(new Vector2(6, 6), ends[1].End, 0.01f);
+        var down = h.Group(h.Walls.Single(w => h.Ends(w).Start.X < 3)).endNode!;
+        var up = h.Group(h.Walls.Single(w => h.Ends(w).Start.X > 3)).startNode!;
+        Assert.Equal(new[] { up }, down.bondObj);
+    }
+
+    [Fact]
+    public void A_node_moved_across_one_wall_cuts_both_walls_into_a_junction_of_four()
+    {
+        var h = new PlanHarness().Settle("stroke -4 0 2 0 step 0.3").Settle("stroke 4 -5 4 5 step 0.3");
+
+        h.Run("tap 2 0", "frames 1");
+        Place(h, "End Node 1", 7, 0);
+        h.Settle(TapEmptySpace);
+
+        Assert.Equal(4, h.Walls.Count);
+        var crossing = h.Nodes.Where(n => Vector2.Distance(n.position2D, new Vector2(4, 0)) < 0.05f).ToList();
+        Assert.Equal(4, crossing.Count);
+        Assert.All(crossing, n => Assert.Equal(3, n.bondObj.Count));
+    }
 }
+

@@ -92,4 +92,29 @@ public class InstructionTests
         h.Run("button Instruction Close", "frames 1", "drag 3 0 3 -4", "frames 1");
         Assert.NotEqual(before, wall.position2D);
     }
+
+    [Fact]
+    public void The_first_wall_opens_the_closing_page_and_the_first_room_the_room_count_page()
+    {
+        var h = new PlanHarness(closeInstructions: false).Run("key escape", "frames 1").Settle("stroke -5 5 5 5 step 0.3");
+        Assert.True(Instructions(h).isOpen);
+        Assert.Equal(new[] { "Instruction Page 1" }, ShownPages(h));
+
+        h.Run("key escape", "frames 1").Settle("stroke 5 5 5 -5 -5 -5 -5 5 step 0.3");
+        Assert.True(Instructions(h).isOpen);
+        Assert.Equal(new[] { "Instruction Page 4" }, ShownPages(h));
+    }
+
+    [Fact]
+    public void Undo_pressed_with_a_selection_only_deselects_and_the_next_press_on_the_plan_draws()
+    {
+        var h = new PlanHarness().Settle("stroke 0 0 6 0 step 0.3").Run("tap 3 0", "frames 1").Settle("button Undo Button");
+
+        Assert.Null(h.Editor.selectedObj);
+        Assert.Single(h.Walls);
+        Assert.True(h.Editor.onUI);
+
+        h.Settle("stroke -4 -6 4 -6 step 0.3");
+        Assert.Equal(2, h.Walls.Count);
+    }
 }

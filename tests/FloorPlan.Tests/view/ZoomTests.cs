@@ -109,4 +109,21 @@ public class ZoomTests
         Assert.False(group.GetComponent<zoomInButton>()!.zoomSlideIn);
         Assert.False(group.GetComponent<UiAnimator>()!.IsShown);
     }
+
+    /// <summary>The collider size a of the element rescale: (h - 8) / 10 + 1, and nine tenths of it above 1.5.</summary>
+    [Theory]
+    [InlineData("wheel 10", "seconds 0.9", 1.53f)]
+    [InlineData("button Zoom Tab", "button Zoom In", 1.755f)]
+    [InlineData("wheel -60", "seconds 0.9", 3.78f)]
+    public void Element_colliders_follow_the_zoom_once_it_settles(string zoom, string then, float a)
+    {
+        var h = new PlanHarness().Settle("stroke -4 -4 4 -4 step 0.3");
+
+        h.Run(zoom, "seconds 0.3", then);
+
+        var node = h.Nodes[0].Object.GetComponent<BoxCollider>()!;
+        var wall = h.Walls[0].Object.GetComponent<BoxCollider>()!;
+        Assert.True(Vector3.Distance(new Vector3(a), node.Size) < 1e-4f, $"node collider {node.Size}");
+        Assert.True(Vector3.Distance(new Vector3(a, 1, 1), wall.Size) < 1e-4f, $"wall collider {wall.Size}");
+    }
 }
