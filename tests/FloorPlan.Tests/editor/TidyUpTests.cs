@@ -67,7 +67,8 @@ public class TidyUpTests
         var h = new PlanHarness().Settle("stroke -4 0 2 0 step 0.3").Settle("stroke 6 -5 6 5 step 0.3");
 
         h.Run("tap 2 0", "frames 1");
-        Place(h, "End Node 1", 5.9f, 0);
+        // Short of the wall's collider, which the zoom widens to 0.59, but within half a probe step of it.
+        Place(h, "End Node 1", 5.7f, 0);
         h.Settle(TapEmptySpace);
 
         // However the join is reached (onto the wall, or through the crossing the widened collider reports),
