@@ -9,8 +9,11 @@ namespace FloorPlan.Platform;
 /// </summary>
 public sealed class Gestures
 {
-    /// <summary>Pinch ratio of one wheel notch: a few notches make a clearly visible step.</summary>
-    public const float WheelNotchRatio = 1.15f;
+    /// <summary>
+    /// Pinch ratio of one wheel notch: a few notches make a clearly visible step. The pinch zoom is
+    /// additive (the half-height changes by 1 minus the ratio), so a notch in takes 0.5 off it.
+    /// </summary>
+    public const float WheelNotchRatio = 1.5f;
 
     private readonly Engine engine;
     private readonly Func<Vector2, bool> beganOnInterface;
@@ -56,7 +59,9 @@ public sealed class Gestures
         pinchRatio = 1f;
         fingerCount = fingers.Count;
 
-        if (input.WheelNotches != 0)
+        // A wheel turned over a control belongs to that control, as a finger that began on one does.
+        var wheel = input.WheelNotches != 0 && !beganOnInterface(input.PointerPosition);
+        if (wheel)
         {
             pinchRatio = MathF.Pow(WheelNotchRatio, input.WheelNotches);
         }
@@ -75,7 +80,7 @@ public sealed class Gestures
             movement = fingers[0].Delta;
         }
 
-        pinching = input.WheelNotches != 0 || (fingers.Count >= 2 && pinchRatio != 1f);
+        pinching = wheel || (fingers.Count >= 2 && pinchRatio != 1f);
         pinchEnded = wasPinching && !pinching;
         wasPinching = pinching;
         RememberPositions(input.Touches);

@@ -42,7 +42,7 @@ public sealed partial class drawLineSystem
         if (pointerHit() is null) deselectByUser();
     }
 
-    /// <summary>The user let go of the selection: the element's own tidy-up then hands the editor back.</summary>
+    /// <summary>The user let go of the selection: the element's tidy-up then hands the editor back. The editor runs it, since the element may be replaced on the way.</summary>
     public void deselectByUser()
     {
         if (!selectedObj.Alive()) return;
@@ -52,7 +52,7 @@ public sealed partial class drawLineSystem
         deSelectObj();
         allLastMat();
         indicateOn();
-        selected?.StartTask(selected.deselected());
+        if (selected is not null) StartTask(selected.deselected());
     }
 
     private void StartStroke()

@@ -4,6 +4,7 @@ using FloorPlan.Platform;
 using FloorPlan.WallGraph;
 using FloorPlan.Rooms;
 using FloorPlan.Guidance;
+using FloorPlan.View;
 
 namespace FloorPlan.Editor;
 
@@ -63,6 +64,7 @@ public sealed partial class drawLineSystem : Behaviour
     public automateSystem? automateSys;
     public SceneObject? externalContainer;
     public instructionScript? instruScript;
+    public cameraDrag? camDrag;
 
     protected override void Start()
     {
@@ -80,6 +82,7 @@ public sealed partial class drawLineSystem : Behaviour
         if (isReadfromJson) return;
         onUI = true;
         drawEnd = true;
+        if (camDrag is not null) camDrag.Enabled = false;
         instruScript?.showInstru(0);
         dragHistoryCreated = false;
     }

@@ -6,15 +6,20 @@ namespace FloorPlan.Guidance;
 
 /// <summary>
 /// The interface background. While the pointer is over a control the editor keeps drawing input
-/// out; when the pointer leaves the interface, or presses on the plan once nothing is being
-/// processed, drawing input comes back (unless the pan control is held). It runs in the pointer
-/// phase, before the editor and the element taps look at the flags.
+/// out, every frame, so that nothing that hands input back while a control is under the pointer
+/// lets a press on the control draw. When the pointer leaves the interface, or presses on the plan
+/// once nothing is being processed, drawing input comes back (unless the pan control is held or a
+/// pinch still blocks drawing). It runs in the pointer phase, before the editor and the element
+/// taps look at the flags.
 /// </summary>
 public sealed class uIBGPanel : Behaviour
 {
     public drawLineSystem? drawSys;
     public camController? CC;
+    public pinchToScalev2? pinch;
     private bool wasOver;
+
+    protected override void Start() => drawSys ??= Engine.FindWithTag("System")?.GetComponent<drawLineSystem>();
 
     protected override void OnEnable() => Engine.PointerPhase += CheckPointer;
 
@@ -24,13 +29,13 @@ public sealed class uIBGPanel : Behaviour
 
     private void CheckPointer()
     {
-        var input = Engine.Input;
         var over = Engine.Interface.IsPointerOverInterface;
-        if (over && !wasOver) editor?.UIEnter();
-        if (!over && wasOver) pointerExit();
-        else if (!over && input.PointerPressed && NothingPending()) pointerExit();
+        if (over) editor?.UIEnter();
+        else if (!pinchBlocking && (wasOver || (Engine.Input.PointerPressed && NothingPending()))) pointerExit();
         wasOver = over;
     }
+
+    private bool pinchBlocking => pinch is { isBlocking: true };
 
     /// <summary>A press on the plan may take the pointer back only when no edit, tidy-up or pipeline is still running.</summary>
     private bool NothingPending() => editor is { drawEnd: true, drawStatus: drawLineSystem.Idle } && !Engine.Tasks.AnyRunning;

@@ -56,6 +56,21 @@ public class RandomEditingTests
             CloseInstructions(h);
             if (i % 25 == 24) AssertTakesAStroke(h, i);
         }
+        UndoToTheStart(h, edits);
+    }
+
+    /// <summary>Undo, press after press, back to the first snapshot: the plan must be empty again.</summary>
+    private static void UndoToTheStart(PlanHarness h, int edits)
+    {
+        for (var presses = 0; h.Editor.stepIndex > 0; presses++)
+        {
+            Assert.True(presses < 2 * edits + 10, $"undo stuck at step {h.Editor.stepIndex}");
+            CloseInstructions(h);
+            h.Run("button Undo Button", "idle 3000");
+            h.AssertInvariants();
+        }
+        Assert.Empty(h.Editor.liveElements());
+        Assert.Single(h.Editor.drawHistory);
     }
 
     private static void CloseInstructions(PlanHarness h)
@@ -66,7 +81,8 @@ public class RandomEditingTests
     /// <summary>A stroke on the plan must start: the editor is idle, not stuck behind a flag.</summary>
     private static void AssertTakesAStroke(PlanHarness h, int edit)
     {
-        h.Run("key escape", "frames 1", "idle 3000");
+        // A wheel notch blocks drawing for 0.8 s after it, as a pinch does.
+        h.Run("key escape", "frames 1", "idle 3000", "seconds 0.9");
         CloseInstructions(h);
         h.Run("down -10.5 -17", "move -9 -17", "move -8 -17");
         var status = h.Editor.drawStatus;

@@ -1,0 +1,23 @@
+using System.Numerics;
+using FloorPlan.Editor;
+using FloorPlan.Platform;
+
+namespace FloorPlan.Guidance;
+
+/// <summary>The indicator: its picture tells whether something is selected; a press opens all the instruction pages.</summary>
+public sealed class indicatorScript : Behaviour, IPointerClickHandler
+{
+    public static readonly int[] AllPages = { 0, 1, 2, 3, 4 };
+
+    public drawLineSystem? drawSys;
+
+    protected override void Start() => drawSys ??= Engine.FindWithTag("System")?.GetComponent<drawLineSystem>();
+
+    public void OnPointerClick(Vector2 screen) => indicatorClick();
+
+    public void indicatorClick()
+    {
+        drawSys?.UIEnter();
+        instructionScript.showInstru(Engine, AllPages);
+    }
+}

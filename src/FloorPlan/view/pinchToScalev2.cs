@@ -1,0 +1,54 @@
+using FloorPlan.Editor;
+using FloorPlan.Platform;
+
+namespace FloorPlan.View;
+
+/// <summary>
+/// Pinch zoom (on the desktop each wheel notch is one pinch frame). A pinch cancels the stroke in
+/// progress and keeps drawing input out until 0.8 s after the last frame in which the spread changed.
+/// </summary>
+public sealed class pinchToScalev2 : Behaviour
+{
+    public const float BlockSeconds = 0.8f;
+
+    public float sensitivity = 1f;
+    public float counter;
+    public UiSlider? zoomSlider;
+    public drawLineSystem? drawSys;
+
+    /// <summary>Drawing is still blocked by a recent pinch.</summary>
+    public bool isBlocking => counter > 0f;
+
+    protected override void Awake() => drawSys = Engine.FindWithTag("System")?.GetComponent<drawLineSystem>();
+
+    protected override void Update()
+    {
+        var p = Engine.Gestures.PinchRatio;
+        if (p != 1f) pinchFrame(MathF.Pow(p, sensitivity));
+        if (counter > 0f)
+        {
+            counter -= DeltaTime;
+            if (counter < 0f) pinchOver();
+        }
+    }
+
+    /// <summary>The zoom is additive: spreading the fingers by 5 % in one frame takes 0.05 off h.</summary>
+    private void pinchFrame(float p)
+    {
+        drawSys?.cancelDraw();
+        if (drawSys is not null) drawSys.onUI = true;
+        counter = BlockSeconds;
+        CameraZoom.SetHalfHeight(Engine, CameraZoom.HalfHeight(Engine) + (1f - p));
+        zoomSlider?.SetValueWithoutNotify(CameraZoom.HalfHeight(Engine));
+    }
+
+    private void pinchOver()
+    {
+        if (drawSys is not null)
+        {
+            drawSys.onUI = false;
+            drawSys.cancelDrawing = false;
+        }
+        CameraZoom.FitColliders(Engine);
+    }
+}

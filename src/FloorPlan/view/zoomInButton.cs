@@ -1,0 +1,64 @@
+using FloorPlan.Platform;
+
+namespace FloorPlan.View;
+
+/// <summary>
+/// The slide-in group of zoom controls: its buttons zoom in steps of 2.5, and it slides out by
+/// itself 3 s after its last use unless the pan control is held.
+/// </summary>
+public sealed class zoomInButton : Behaviour
+{
+    public UiAnimator? zoomAnimator;
+    public bool zoomSlideIn;
+    public float timer;
+    public float returnTime;
+    public camController? camController;
+
+    /// <summary>The group's slider, kept showing the zoom the buttons set.</summary>
+    public UiSlider? zoomSlider;
+
+    protected override void Start() => returnTime = 3f;
+
+    /// <summary>Shows more of the plan.</summary>
+    public void zoomInPlus() => zoomBy(CameraZoom.ButtonStep);
+
+    /// <summary>Shows less of the plan, larger.</summary>
+    public void zoomInMinus() => zoomBy(-CameraZoom.ButtonStep);
+
+    private void zoomBy(float step)
+    {
+        CameraZoom.SetHalfHeight(Engine, CameraZoom.HalfHeight(Engine) + step);
+        zoomSlider?.SetValueWithoutNotify(CameraZoom.HalfHeight(Engine));
+        CameraZoom.FitColliders(Engine);
+        timer = 0f;
+    }
+
+    public void zoomGroupButtonClick()
+    {
+        if (zoomSlideIn)
+        {
+            zoomAnimator?.SetTrigger(UiAnimator.SlideOut);
+            zoomSlideIn = false;
+            return;
+        }
+        zoomAnimator?.SetTrigger(UiAnimator.SlideIn);
+        zoomSlideIn = true;
+        timer = 0f;
+    }
+
+    public void resetTimer() => timer = 0f;
+
+    public void slideOut()
+    {
+        zoomAnimator?.SetTrigger(UiAnimator.SlideOut);
+        zoomSlideIn = false;
+        timer = 0f;
+    }
+
+    protected override void Update()
+    {
+        if (!zoomSlideIn || camController is { startDrag: true }) return;
+        timer += DeltaTime;
+        if (timer > returnTime) slideOut();
+    }
+}

@@ -1,0 +1,114 @@
+using System.Numerics;
+using FloorPlan.Editor;
+using FloorPlan.Platform;
+using FloorPlan.Rooms;
+using FloorPlan.Tests.Harness;
+using FloorPlan.WallGraph;
+using static FloorPlan.Tests.Harness.PlanHarness;
+
+namespace FloorPlan.Tests.Editor;
+
+/// <summary>What a moved node does when the user lets go of it by tapping empty space.</summary>
+public class TidyUpTests
+{
+    // Clear of the adjust group at the bottom, the indicator at the top left and the zoom tab at the right.
+    private const string TapEmptySpace = "tap -7 10";
+
+    /// <summary>Puts a node exactly where a fixture needs it, with its wall laid again.</summary>
+    private static void Place(PlanHarness h, string node, float x, float y)
+    {
+        var element = h.Element(node);
+        element.Object.Position = new Vector3(x, y, 0);
+        wallGroupContainer.UpdateWallOf(element);
+    }
+
+    [Fact]
+    public void A_node_dragged_next_to_another_node_snaps_onto_it_and_joins_its_junction()
+    {
+        var h = new PlanHarness().Settle("stroke -4 0 2 0 step 0.3").Settle("stroke 6 0 6 6 step 0.3");
+        var target = h.Element("Start Node 2");
+
+        // The node lands at (6.1, -0.15), just beside the other wall's end and off its line.
+        h.Run("tap 2 0", "frames 1", "drag 2 0 6.1 -1.22").Settle(TapEmptySpace);
+
+        var moved = h.Element("End Node 1");
+        Near(target.position2D, moved.position2D);
+        Assert.Equal(new[] { target }, moved.bondObj);
+        Assert.Equal(new[] { moved }, target.bondObj);
+        Assert.False(h.Editor.onUI);
+        Assert.True(h.Editor.drawEnd);
+    }
+
+    [Theory]
+    [InlineData(true, 0.3f)]
+    [InlineData(false, -0.3f)]
+    public void Of_two_nodes_at_the_same_distance_the_first_found_wins(bool upperFirst, float expectedY)
+    {
+        var h = new PlanHarness().Settle("stroke -4 0 2 0 step 0.3");
+        var (first, second) = upperFirst ? (0.3f, -0.3f) : (-0.3f, 0.3f);
+        h.Settle($"stroke 4 {first * 20} 4 {first * 30} step 0.3").Settle($"stroke 6 {second * 20} 6 {second * 30} step 0.3");
+        Place(h, "Start Node 2", 6, first);
+        Place(h, "End Node 2", 6, first * 20);
+        Place(h, "Start Node 3", 6, second);
+        Place(h, "End Node 3", 6, second * 20);
+
+        h.Run("tap 2 0", "frames 1");
+        Place(h, "End Node 1", 6, 0);
+        h.Settle(TapEmptySpace);
+
+        var snapped = Assert.Single(h.Element("End Node 1").bondObj);
+        Assert.Equal(expectedY, snapped.position2D.Y);
+        Near(snapped.position2D, h.Element("End Node 1").position2D, 0f);
+    }
+
+    [Fact]
+    public void A_node_dropped_on_a_wall_extends_its_own_wall_onto_it_and_splits_it_there()
+    {
+        var h = new PlanHarness().Settle("stroke -4 0 2 0 step 0.3").Settle("stroke 6 -5 6 5 step 0.3");
+
+        h.Run("tap 2 0", "frames 1");
+        Place(h, "End Node 1", 5.9f, 0);
+        h.Settle(TapEmptySpace);
+
+        // However the join is reached (onto the wall, or through the crossing the widened collider reports),
+        // the dropped end ends on the wall at one junction of three walls, and the wall is split there.
+        Assert.Equal(3, h.Walls.Count);
+        var junction = h.Nodes.Where(n => Vector2.Distance(new Vector2(6, 0), n.position2D) < 0.01f).ToList();
+        Assert.Equal(3, junction.Count);
+        Assert.All(junction, n => Assert.Equal(2, n.bondObj.Count));
+        Assert.DoesNotContain(h.Walls, w => w.Name == "Wall 2");
+        Assert.DoesNotContain(h.Nodes, n => Vector2.Distance(new Vector2(5.9f, 0), n.position2D) < 0.05f);
+    }
+
+    [Fact]
+    public void A_node_with_nothing_near_and_nothing_crossed_stays_where_it_was_left()
+    {
+        var h = new PlanHarness().Settle("stroke 0 0 6 0 6 6 step 0.3");
+
+        h.Run("tap 6 6", "frames 1");
+        Place(h, "End Node 2", 3, 8);
+        h.Settle(TapEmptySpace);
+
+        Assert.Equal(2, h.Walls.Count);
+        Near(new Vector2(3, 8), h.Element("End Node 2").position2D);
+        Assert.Empty(h.Element("End Node 2").bondObj);
+        Assert.Equal(new[] { h.Element("Start Node 2") }, h.Element("End Node 1").bondObj);
+        Assert.False(h.Editor.onUI);
+        Assert.True(h.Editor.drawEnd);
+    }
+
+    [Fact]
+    public void Letting_go_of_a_wall_gives_back_undo_and_the_next_phase_when_rooms_exist()
+    {
+        var h = new PlanHarness().Settle("stroke 0 0 6 0 step 0.3");
+        h.Engine.Find("New Room Count")!.GetComponent<raycastRoomSystem>()!.totalValidRoom = 1;
+
+        h.Settle("tap 3 0", "frames 1", TapEmptySpace);
+
+        Assert.True(h.Editor.undoButton!.Interactable);
+        Assert.True(h.Editor.nextPhaseButton!.Interactable);
+        // The next press on the plan takes the pointer back and draws.
+        h.Settle("stroke -8 -10 -2 -10 step 0.3");
+        Assert.Equal(2, h.Walls.Count);
+    }
+}
