@@ -18,7 +18,7 @@ namespace FloorPlan.Bench;
 /// 203 × 203 cells), next to NetTopologySuite's polygonizer finding the faces of the same walls, and
 /// next to the ray pass cast straight through the physics world. <see cref="CountRoom"/> is a full
 /// count with its frame waits collapsed; the pass benchmarks measure each pass alone; the paced run
-/// steps the engine frame by frame and reports its slowest frame when the run ends.
+/// times the work between the count's waits and reports its slowest frame of work when the run ends.
 /// </summary>
 [SimpleJob(RunStrategy.Monitoring, warmupCount: 3, iterationCount: 30)]
 [MemoryDiagnoser]
@@ -168,22 +168,35 @@ public class RoomBench
     [Benchmark]
     public void Release() => Collapse(detector.clearRaycastCube());
 
-    /// <summary>A count paced as the editor runs it, one engine frame at a time; the slowest frame is noted.</summary>
+    /// <summary>
+    /// A count paced as the editor runs it: the work between two of its waits is what one frame does
+    /// for it. The slowest such step is noted (the engine's own frame loop is not part of it).
+    /// </summary>
     [Benchmark]
     public int PacedRun()
     {
-        var task = detector.StartTask(detector.countRoom());
-        var frame = new Stopwatch();
+        var stack = new Stack<IEnumerator>();
+        stack.Push(detector.countRoom());
+        var step = Stopwatch.StartNew();
         var slowest = 0.0;
         var frames = 0;
-        while (task.IsRunning)
+        while (stack.Count > 0)
         {
-            frame.Restart();
-            app.Engine.Step(1f / 60f);
-            slowest = Math.Max(slowest, frame.Elapsed.TotalMilliseconds);
+            if (!stack.Peek().MoveNext())
+            {
+                stack.Pop();
+                continue;
+            }
+            if (stack.Peek().Current is IEnumerator nested)
+            {
+                stack.Push(nested);
+                continue;
+            }
+            slowest = Math.Max(slowest, step.Elapsed.TotalMilliseconds);
             frames++;
+            step.Restart();
         }
-        slowestFrames.Add(slowest);
+        slowestFrames.Add(Math.Max(slowest, step.Elapsed.TotalMilliseconds));
         return frames;
     }
 
@@ -192,6 +205,6 @@ public class RoomBench
     {
         if (slowestFrames.Count == 0) return;
         var sorted = slowestFrames.Order().ToList();
-        Console.WriteLine($"// {Rooms} rooms: slowest frame of a paced run, median over runs {sorted[sorted.Count / 2]:F3} ms, worst {sorted[^1]:F3} ms");
+        Console.WriteLine($"// {Rooms} rooms: a paced run's slowest frame of work, median over runs {sorted[sorted.Count / 2]:F3} ms, worst {sorted[^1]:F3} ms");
     }
 }

@@ -8,9 +8,8 @@ namespace FloorPlan.Editor;
 /// The keys desktop users expect: Esc closes an open instruction panel (as its close control does),
 /// else cancels a stroke in progress, else clears the selection; Delete or Backspace deletes the
 /// selection and the arrow keys nudge it; Ctrl+Z undoes whenever the undo button could be pressed;
-/// + and − zoom in and out, 0 resets the view. While the
-/// instruction panel is open only Esc acts, and the plan keys wait until nothing is being drawn,
-/// dragged or processed.
+/// + and − zoom in and out, 0 resets the view. While the instruction panel is open only Esc acts,
+/// and the plan keys wait until nothing is being drawn, dragged or processed.
 /// </summary>
 public sealed class KeyboardShortcuts : Behaviour
 {

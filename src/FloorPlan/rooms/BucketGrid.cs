@@ -64,15 +64,6 @@ internal sealed class BucketGrid
             }
     }
 
-    public bool AnyIn(Vector2 min, Vector2 max)
-    {
-        var (x0, y0, x1, y1) = Span(min, max);
-        for (var y = y0; y <= y1; y++)
-            for (var x = x0; x <= x1; x++)
-                if (starts[y * columns + x + 1] > starts[y * columns + x]) return true;
-        return false;
-    }
-
     private (int X0, int Y0, int X1, int Y1) Span(Vector2 min, Vector2 max) =>
         (Column(min.X), Row(min.Y), Column(max.X), Row(max.Y));
 

@@ -8,8 +8,15 @@ namespace FloorPlan.Rooms;
 
 public sealed partial class raycastRoomSystem
 {
-    /// <summary>A frame passes after every this many cells claimed within one region.</summary>
+    /// <summary>A frame passes after every this many cells claimed.</summary>
     private const int ClaimsPerFrame = 1000;
+
+    /// <summary>
+    /// Cells claimed since the region pass last let a frame pass. <see cref="run"/> counts the claims of
+    /// the current region only, so a plan of many rooms smaller than a frame's share would flood them
+    /// all in one frame; pacing by the pass's claims keeps every frame to one share.
+    /// </summary>
+    private int claimsThisFrame;
 
     /// <summary>
     /// Claimed cells leave <see cref="notAssignedCubes"/> lazily: this cursor skips them, and the list is
@@ -23,6 +30,7 @@ public sealed partial class raycastRoomSystem
     /// <summary>Floods regions one after another until every cell is claimed.</summary>
     public IEnumerator startDetection()
     {
+        claimsThisFrame = 0;
         do yield return roomCal();
         while (firstUnassigned() is not null);
     }
@@ -84,7 +92,7 @@ public sealed partial class raycastRoomSystem
         }
     }
 
-    /// <summary>Claims a cell for a region; true when the region's pacing asks for a frame to pass.</summary>
+    /// <summary>Claims a cell for a region; true when the pass's pacing asks for a frame to pass.</summary>
     private bool claim(int index, int region, roomData room)
     {
         var cell = raycasterCubes[index];
@@ -94,7 +102,9 @@ public sealed partial class raycastRoomSystem
         room.cubes.Add(cell);
         room.cubeIndices.Add(index);
         run++;
-        return run % ClaimsPerFrame == 0;
+        if (++claimsThisFrame < ClaimsPerFrame) return false;
+        claimsThisFrame = 0;
+        return true;
     }
 
     private void takeWalls(int index, roomData room)

@@ -25,7 +25,7 @@ public sealed partial class raycastRoomSystem : Behaviour
 
     /// <summary>
     /// Cells claimed since the current region's flood began; one counter for every detector. Kept per
-    /// thread so that engines running side by side (the tests) do not pace each other.
+    /// thread so that engines running side by side (the tests) do not share it.
     /// </summary>
     [ThreadStatic]
     public static int run;

@@ -27,7 +27,11 @@ internal static class DrawingInterface
         // Closing the instructions gives the camera pan back, which the editor turns off while they are shown.
         var instructions = InstructionPages.Build(engine, canvas, () => view.Drag.Enabled = true);
         editor.instruScript = instructions.Script;
-        if (editor.automateSys is { } automation) automation.instruScript = instructions.Script;
+        if (editor.automateSys is { } automation)
+        {
+            automation.instruScript = instructions.Script;
+            automation.camDrag = view.Drag;
+        }
         if (engine.FindComponent<uIBGPanel>() is { } background)
         {
             background.CC = view.Pan;

@@ -171,7 +171,6 @@ public sealed class automateSystem : Behaviour
         if (drawing) sys.drawStatus = drawLineSystem.Idle;
         showDueInstructions(sys);
         if (drawing) updateDrawingControls(sys);
-        sys.drawEnd = true;
     }
 
     private void showDueInstructions(drawLineSystem sys)
