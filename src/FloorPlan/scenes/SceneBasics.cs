@@ -35,8 +35,15 @@ internal static class SceneBasics
         return bg;
     }
 
-    /// <summary>A title card for the scenes whose flows come later.</summary>
-    public static void TitleCard(Engine engine, string title, string subtitle)
+    /// <summary>A scene whose flow comes later: the camera, the surface and a title card.</summary>
+    public static void TitleScene(Engine engine, string title, string subtitle)
+    {
+        MainCamera(engine);
+        Surface(engine);
+        TitleCard(engine, title, subtitle);
+    }
+
+    private static void TitleCard(Engine engine, string title, string subtitle)
     {
         var canvas = UiBuilder.Canvas(engine);
         var card = UiBuilder.Panel(engine, canvas, "Title Card", UiBuilder.Center, Vector2.Zero, new Vector2(440, 220));
