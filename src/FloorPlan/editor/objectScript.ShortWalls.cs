@@ -19,8 +19,6 @@ public sealed partial class objectScript
         if (myFunction.GroupOf(this) is not { } group) return;
         if (group.startNode.Alive()) removeBond(group.startNode!);
         if (group.endNode.Alive()) removeBond(group.endNode!);
-        GroupRemoval.Forget(editor?.lastDrawStep, group);
-        group.Object.Parent?.GetComponent<wallGroupContainer>()?.singleWallGroups.Remove(group);
-        Engine.Destroy(group.Object);
+        GroupRemoval.Discard(editor?.lastDrawStep, group);
     }
 }
