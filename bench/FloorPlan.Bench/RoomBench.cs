@@ -14,6 +14,38 @@ using NetTopologySuite.Operation.Polygonize;
 namespace FloorPlan.Bench;
 
 /// <summary>
+/// A full count against the polygonizer measured as throughput, many runs per iteration with warm
+/// caches, beside <see cref="RoomBench"/>'s single cold runs. The count's destroyed records are
+/// cleared by one engine frame after each run, which is counted against the detector.
+/// </summary>
+[MemoryDiagnoser]
+public class RoomRatioBench
+{
+    private readonly RoomBench plan = new();
+
+    [Params(1, 12, 60)]
+    public int Rooms;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        plan.Rooms = Rooms;
+        plan.Setup();
+    }
+
+    [Benchmark(Baseline = true)]
+    public int Polygonizer() => plan.Polygonizer();
+
+    [Benchmark]
+    public int CountRoom()
+    {
+        var rooms = plan.CountRoom();
+        plan.BeforeRun();
+        return rooms;
+    }
+}
+
+/// <summary>
 /// The grid room detector on plans of 1, 12 and 60 rooms that reach the ±40 clamp (a grid of about
 /// 203 × 203 cells), next to NetTopologySuite's polygonizer finding the faces of the same walls, and
 /// next to the ray pass cast straight through the physics world. <see cref="CountRoom"/> is a full

@@ -58,9 +58,7 @@ public sealed partial class drawLineSystem
                 member.Object.Position = s.Object.Position;
                 wallGroupContainer.UpdateWallOf(member);
             }
-            GroupRemoval.Forget(lastDrawStep, g);
-            g.Object.Parent?.GetComponent<wallGroupContainer>()?.singleWallGroups.Remove(g);
-            Engine.Destroy(g.Object);
+            GroupRemoval.Discard(lastDrawStep, g);
         }
     }
 

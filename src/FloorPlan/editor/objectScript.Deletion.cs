@@ -92,10 +92,5 @@ public sealed partial class objectScript
     private static objectScript? farNode(objectScript node) => myFunction.oppsiteNode(node.Object)?.GetComponent<objectScript>();
 
     /// <summary>Destroys a wall group so that no list of the plan, its stroke's included, still names it.</summary>
-    private void destroyWallGroup(singleWallGroup group)
-    {
-        GroupRemoval.Forget(editor?.lastDrawStep, group);
-        group.Object.Parent?.GetComponent<wallGroupContainer>()?.singleWallGroups.Remove(group);
-        Engine.Destroy(group.Object);
-    }
+    private void destroyWallGroup(singleWallGroup group) => GroupRemoval.Discard(editor?.lastDrawStep, group);
 }

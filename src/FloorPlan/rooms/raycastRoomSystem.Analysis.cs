@@ -14,7 +14,7 @@ public sealed partial class raycastRoomSystem
         totalValidRoom = 0;
         validRoomList = fullRooms.Where(r => !r.notARoom).ToList();
         totalValidRoom = validRoomList.Count;
-        captureColliders();
+        if (capturedRun != runNumber) captureColliders();
         foreach (var record in validRoomList.ToArray())
         {
             record.genEdgeNodeList();

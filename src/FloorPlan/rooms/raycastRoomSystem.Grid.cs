@@ -14,6 +14,10 @@ public sealed partial class raycastRoomSystem
     private readonly ProbeRays probeRays = new();
     private readonly PlanColliders planColliders = new();
 
+    /// <summary>Runs started so far, and the run whose colliders <see cref="planColliders"/> holds.</summary>
+    private int runNumber;
+    private int capturedRun = -1;
+
     /// <summary>
     /// Laid cells are activated only when something looks at them: the debug switch shows them, or a
     /// kept grid takes part in the analysis's contacts. A count for the editor works on inactive cells,
@@ -176,9 +180,13 @@ public sealed partial class raycastRoomSystem
         }
     }
 
-    /// <summary>Takes the colliders over the grid (and two pitches around it) for the passes that query them.</summary>
+    /// <summary>
+    /// Takes the colliders over the grid (and two pitches around it) for the passes that query them;
+    /// the analysis reuses the ray pass's capture, as nothing can move during a run.
+    /// </summary>
     private void captureColliders()
     {
+        capturedRun = runNumber;
         if (grid.Count == 0) return;
         var offset = raycasterContainer?.Position ?? Vector3.Zero;
         var first = new Vector2(grid.X(0), grid.Y(0));
@@ -201,22 +209,25 @@ public sealed partial class raycastRoomSystem
     /// <summary>Every laid cell goes back to the pool, inactive.</summary>
     public IEnumerator clearRaycastCube()
     {
+        // Cells are laid in pool order, so the grid's cells beyond the pool's end are the new ones.
+        for (var i = poolingCubes.Count; i < raycasterCubes.Count; i++) poolingCubes.Add(raycasterCubes[i]);
+        if (cellsActive) yield return deactivateCells();
+        raycasterCubes.Clear();
+        cellsActive = false;
+        yield return null;
+    }
+
+    private IEnumerator deactivateCells()
+    {
         var counter = 0;
         foreach (var cell in raycasterCubes)
         {
-            // Cells are laid in pool order: a pooled cell sits at its own index, a new one joins at the end.
-            var pooled = cell.countingIndex < poolingCubes.Count && poolingCubes[cell.countingIndex] == cell;
-            if (!pooled) poolingCubes.Add(cell);
-            if (!cellsActive) continue;
             cell.setColliderLive(false);
             cell.Object.SetActive(false);
             if (++counter < pauseTheshold) continue;
             counter = 0;
             yield return null;
         }
-        raycasterCubes.Clear();
-        if (cellsActive) raycasterContainer?.SetActive(false);
-        cellsActive = false;
-        yield return null;
+        raycasterContainer?.SetActive(false);
     }
 }

@@ -42,6 +42,7 @@ public sealed partial class raycastRoomSystem
         if (firstUnassigned() is not { } seed) yield break;
         run = 0;
         yield return detectByCube(seed, roomIndex, record);
+        markClaimed(record, roomIndex);
         roomIndex++;
         collectNodes(record);
         pruneDeadEnds(record);
@@ -92,19 +93,29 @@ public sealed partial class raycastRoomSystem
         }
     }
 
-    /// <summary>Claims a cell for a region; true when the pass's pacing asks for a frame to pass.</summary>
+    /// <summary>
+    /// Claims a cell for a region; true when the pass's pacing asks for a frame to pass. The flood
+    /// itself reads only the grid's arrays; the claimed cells learn their region right after it
+    /// (<see cref="markClaimed"/>), in one sweep rather than scattered through the flood.
+    /// </summary>
     private bool claim(int index, int region, roomData room)
     {
-        var cell = raycasterCubes[index];
-        cell.defined = true;
-        cell.roomNumber = region;
         grid.Claim(index);
-        room.cubes.Add(cell);
+        room.cubes.Add(raycasterCubes[index]);
         room.cubeIndices.Add(index);
         run++;
         if (++claimsThisFrame < ClaimsPerFrame) return false;
         claimsThisFrame = 0;
         return true;
+    }
+
+    private static void markClaimed(roomData record, int region)
+    {
+        foreach (var cell in record.cubes)
+        {
+            cell.defined = true;
+            cell.roomNumber = region;
+        }
     }
 
     private void takeWalls(int index, roomData room)

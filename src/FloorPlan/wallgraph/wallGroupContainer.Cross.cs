@@ -77,13 +77,7 @@ public sealed partial class wallGroupContainer
         return b == start || b == end ? AvoidEnd : AvoidNone;
     }
 
-    /// <summary>A replaced wall group goes, and no list of the plan keeps its elements.</summary>
-    private void discard(singleWallGroup group)
-    {
-        GroupRemoval.Forget(editor?.lastDrawStep, group);
-        group.Object.Parent?.GetComponent<wallGroupContainer>()?.singleWallGroups.Remove(group);
-        Engine.Destroy(group.Object);
-    }
+    private void discard(singleWallGroup group) => GroupRemoval.Discard(editor?.lastDrawStep, group);
 
     /// <summary>
     /// One piece of a rebuilt wall between two nodes, joining both their junctions. <paramref name="avoidBond"/>
