@@ -79,7 +79,7 @@ public class RoomBench
         Frames(2);
         var factory = new GeometryFactory();
         lines = walls.Select(w => (Geometry)factory.CreateLineString(new[] { new Coordinate(w.From.X, w.From.Y), new Coordinate(w.To.X, w.To.Y) })).ToList();
-        Collapse(detector.countRoom());
+        StagedRun.ToEnd(detector.countRoom());
         if (detector.totalValidRoom != Rooms || Polygonizer() != Rooms)
             throw new InvalidOperationException($"expected {Rooms} rooms: the detector found {detector.totalValidRoom}, the polygonizer {Polygonizer()}");
     }
@@ -105,24 +105,12 @@ public class RoomBench
         for (var i = 0; i < count; i++) app.Engine.Step(1f / 60f);
     }
 
-    /// <summary>Runs a staged task to its end at once, its nested steps included, ignoring its waits.</summary>
-    private static void Collapse(IEnumerator routine)
-    {
-        var stack = new Stack<IEnumerator>();
-        stack.Push(routine);
-        while (stack.Count > 0)
-        {
-            if (!stack.Peek().MoveNext()) stack.Pop();
-            else if (stack.Peek().Current is IEnumerator nested) stack.Push(nested);
-        }
-    }
-
     /// <summary>A fresh run brought up to (not including) <paramref name="pass"/>.</summary>
     private void Before(Pass pass)
     {
         detector.resetRun();
         var passes = new Func<IEnumerator>[] { detector.genRaycastCube, detector.getAllNei, detector.startAllRaycast, detector.startDetection, detector.analysisRoom, detector.checkForCloseRoom };
-        foreach (var step in passes.Take((int)pass)) Collapse(step());
+        foreach (var step in passes.Take((int)pass)) StagedRun.ToEnd(step());
     }
 
     [IterationSetup(Targets = new[] { nameof(CountRoom), nameof(PacedRun), nameof(Polygonizer) })]
@@ -153,7 +141,7 @@ public class RoomBench
     [IterationCleanup]
     public void AfterEach()
     {
-        Collapse(detector.clearRaycastCube());
+        StagedRun.ToEnd(detector.clearRaycastCube());
         Frames(1);
     }
 
@@ -168,18 +156,18 @@ public class RoomBench
     [Benchmark]
     public int CountRoom()
     {
-        Collapse(detector.countRoom());
+        StagedRun.ToEnd(detector.countRoom());
         return detector.totalValidRoom;
     }
 
     [Benchmark]
-    public void LayGrid() => Collapse(detector.genRaycastCube());
+    public void LayGrid() => StagedRun.ToEnd(detector.genRaycastCube());
 
     [Benchmark]
-    public void NeighbourPass() => Collapse(detector.getAllNei());
+    public void NeighbourPass() => StagedRun.ToEnd(detector.getAllNei());
 
     [Benchmark]
-    public void RayPass() => Collapse(detector.startAllRaycast());
+    public void RayPass() => StagedRun.ToEnd(detector.startAllRaycast());
 
     /// <summary>The ray pass as every cell would cast it without the plan's boxes: four rays through the physics world.</summary>
     [Benchmark]
@@ -189,16 +177,16 @@ public class RoomBench
     }
 
     [Benchmark]
-    public void RegionPass() => Collapse(detector.startDetection());
+    public void RegionPass() => StagedRun.ToEnd(detector.startDetection());
 
     [Benchmark]
-    public void Analysis() => Collapse(detector.analysisRoom());
+    public void Analysis() => StagedRun.ToEnd(detector.analysisRoom());
 
     [Benchmark]
-    public void Marking() => Collapse(detector.checkForCloseRoom());
+    public void Marking() => StagedRun.ToEnd(detector.checkForCloseRoom());
 
     [Benchmark]
-    public void Release() => Collapse(detector.clearRaycastCube());
+    public void Release() => StagedRun.ToEnd(detector.clearRaycastCube());
 
     /// <summary>
     /// A count paced as the editor runs it: the work between two of its waits is what one frame does
@@ -207,27 +195,15 @@ public class RoomBench
     [Benchmark]
     public int PacedRun()
     {
-        var stack = new Stack<IEnumerator>();
-        stack.Push(detector.countRoom());
         var step = Stopwatch.StartNew();
         var slowest = 0.0;
         var frames = 0;
-        while (stack.Count > 0)
+        StagedRun.ToEnd(detector.countRoom(), () =>
         {
-            if (!stack.Peek().MoveNext())
-            {
-                stack.Pop();
-                continue;
-            }
-            if (stack.Peek().Current is IEnumerator nested)
-            {
-                stack.Push(nested);
-                continue;
-            }
             slowest = Math.Max(slowest, step.Elapsed.TotalMilliseconds);
             frames++;
             step.Restart();
-        }
+        });
         slowestFrames.Add(Math.Max(slowest, step.Elapsed.TotalMilliseconds));
         return frames;
     }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using FloorPlan.Editor;
 using FloorPlan.Platform;
@@ -33,26 +32,15 @@ public class ProbeAnswerTests
         return walls;
     }
 
-    private static void Drain(IEnumerator routine)
-    {
-        var stack = new Stack<IEnumerator>();
-        stack.Push(routine);
-        while (stack.Count > 0)
-        {
-            if (!stack.Peek().MoveNext()) stack.Pop();
-            else if (stack.Peek().Current is IEnumerator nested) stack.Push(nested);
-        }
-    }
-
     private static (PlanHarness, raycastRoomSystem) LaidGrid(int seed, bool zoomed)
     {
         var h = new PlanHarness();
         PlanFixture.Build(h.Editor, RandomPlan(seed), zoomed);
         h.Run("frames 1");
         var detector = h.Detector();
-        Drain(detector.genRaycastCube());
-        Drain(detector.getAllNei());
-        Drain(detector.startAllRaycast());
+        StagedRun.ToEnd(detector.genRaycastCube());
+        StagedRun.ToEnd(detector.getAllNei());
+        StagedRun.ToEnd(detector.startAllRaycast());
         return (h, detector);
     }
 
