@@ -50,6 +50,8 @@ internal sealed class ProbeGrid
 
     public int Index(int row, int column) => row * columnCount + column;
 
+    public int RowOf(int index) => index / columnCount;
+
     /// <summary>The neighbour's index in direction <paramref name="direction"/> (east, south, west, north), or −1 on the border.</summary>
     public int Neighbour(int index, int direction)
     {

@@ -56,8 +56,9 @@ public sealed class raycastCubeScript : Component
         if (edge)
         {
             hitedWall.Clear();
-            foreach (var info in new[] { east, south, west, north })
+            for (var d = 0; d < ProbeDirections.Count; d++)
             {
+                var info = ray(d);
                 info.hited = false;
                 info.hitObject = null;
             }

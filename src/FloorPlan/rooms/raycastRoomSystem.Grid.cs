@@ -147,10 +147,11 @@ public sealed partial class raycastRoomSystem
     public IEnumerator startAllRaycast()
     {
         captureColliders();
-        planColliders.JudgeProbes(grid, raycasterContainer?.Position ?? Vector3.Zero, stepDistance, probeRays);
+        planColliders.StartJudging(grid, raycasterContainer?.Position ?? Vector3.Zero, stepDistance, probeRays);
         var counter = 0;
         for (var i = 0; i < raycasterCubes.Count; i++)
         {
+            if (counter == 0) planColliders.JudgeRowsTo(grid.RowOf(Math.Min(i + pauseTheshold, raycasterCubes.Count) - 1));
             castProbes(i);
             if (++counter < pauseTheshold) continue;
             counter = 0;

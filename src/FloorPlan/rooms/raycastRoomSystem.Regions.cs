@@ -27,6 +27,13 @@ public sealed partial class raycastRoomSystem
 
     private readonly Stack<(int Cell, int NextDirection)> floodStack = new();
 
+    /// <summary>
+    /// The cells of the region being flooded, in flood order. The record's lists are filled from it
+    /// once the flood is done, at their final size: a region can hold most of the grid, and growing
+    /// its lists cell by cell would copy them over and over and leave the copies to the collector.
+    /// </summary>
+    private readonly List<int> floodOrder = new();
+
     /// <summary>Floods regions one after another until every cell is claimed.</summary>
     public IEnumerator startDetection()
     {
@@ -42,7 +49,6 @@ public sealed partial class raycastRoomSystem
         if (firstUnassigned() is not { } seed) yield break;
         run = 0;
         yield return detectByCube(seed, roomIndex, record);
-        markClaimed(record, roomIndex);
         roomIndex++;
         collectNodes(record);
         pruneDeadEnds(record);
@@ -76,8 +82,9 @@ public sealed partial class raycastRoomSystem
     {
         var stack = floodStack;
         stack.Clear();
+        floodOrder.Clear();
         var first = raycastCube.countingIndex;
-        if (claim(first, _roomIndex, room)) yield return null;
+        if (claim(first)) yield return null;
         takeWalls(first, room);
         stack.Push((first, 0));
         while (stack.Count > 0)
@@ -87,34 +94,39 @@ public sealed partial class raycastRoomSystem
             stack.Push((cell, direction + 1));
             var next = grid.Neighbour(cell, direction);
             if (next < 0 || grid.Claimed(next) || grid.Hit(cell, direction)) continue;
-            if (claim(next, _roomIndex, room)) yield return null;
+            if (claim(next)) yield return null;
             takeWalls(next, room);
             stack.Push((next, 0));
         }
+        fillRecord(room, _roomIndex);
     }
 
     /// <summary>
     /// Claims a cell for a region; true when the pass's pacing asks for a frame to pass. The flood
-    /// itself reads only the grid's arrays; the claimed cells learn their region right after it
-    /// (<see cref="markClaimed"/>), in one sweep rather than scattered through the flood.
+    /// itself reads only the grid's arrays; the record and the claimed cells learn the region right
+    /// after it (<see cref="fillRecord"/>), in one sweep rather than scattered through the flood.
     /// </summary>
-    private bool claim(int index, int region, roomData room)
+    private bool claim(int index)
     {
         grid.Claim(index);
-        room.cubes.Add(raycasterCubes[index]);
-        room.cubeIndices.Add(index);
+        floodOrder.Add(index);
         run++;
         if (++claimsThisFrame < ClaimsPerFrame) return false;
         claimsThisFrame = 0;
         return true;
     }
 
-    private static void markClaimed(roomData record, int region)
+    private void fillRecord(roomData record, int region)
     {
-        foreach (var cell in record.cubes)
+        record.cubes.EnsureCapacity(floodOrder.Count);
+        record.cubeIndices.EnsureCapacity(floodOrder.Count);
+        record.cubeIndices.AddRange(floodOrder);
+        foreach (var index in floodOrder)
         {
+            var cell = raycasterCubes[index];
             cell.defined = true;
             cell.roomNumber = region;
+            record.cubes.Add(cell);
         }
     }
 

@@ -37,7 +37,14 @@ public sealed partial class roomData
     public void validateNode()
     {
         foreach (var n in checkBoxNodes)
-            if (!n.bondObj.Any(validNodes.Contains)) validNodes.Add(n);
+            if (!AnyIn(n.bondObj, validNodes)) validNodes.Add(n);
+    }
+
+    private static bool AnyIn(List<objectScript> items, List<objectScript> among)
+    {
+        foreach (var item in items)
+            if (among.Contains(item)) return true;
+        return false;
     }
 
     /// <summary>True when some node bonded to <paramref name="node"/> belongs to a wall group whose wall is in <paramref name="among"/>.</summary>
