@@ -1,10 +1,10 @@
 namespace FloorPlan.Rooms;
 
 /// <summary>
-/// The laid grid as flat arrays beside its cells: the column and row coordinates, which rays hit and
-/// which cells are claimed. The passes read these instead of the cells themselves: tens of thousands
-/// of cell objects lie scattered in memory, and touching each of them in every pass would cost more
-/// than all the passes' own work. The cells' fields are still written wherever the grid defines them.
+/// The laid grid as flat arrays: the column and row coordinates and, for every cell, which rays hit,
+/// whether it is claimed and linked to its neighbours, its region and its third of the plan. The
+/// cells read their values from here (they are views of their slot), so that laying, linking and
+/// claiming write a few arrays instead of tens of thousands of cell objects scattered in memory.
 /// </summary>
 internal sealed class ProbeGrid
 {
@@ -12,6 +12,10 @@ internal sealed class ProbeGrid
     private float[] ys = Array.Empty<float>();
     private byte[] hits = Array.Empty<byte>();
     private bool[] claimed = Array.Empty<bool>();
+    private bool[] linked = Array.Empty<bool>();
+    private int[] regions = Array.Empty<int>();
+    private Thirds[] thirds = Array.Empty<Thirds>();
+    private float[] fromLeft = Array.Empty<float>();
     private int columnCount;
     private int rowCount;
 
@@ -30,15 +34,48 @@ internal sealed class ProbeGrid
         rowCount = 0;
     }
 
-    public void AddCell(int row, int column, float x, float y)
+    /// <summary>The third of the plan a cell lies in: the column third, the row third (0 at the top), their section and its clockwise index.</summary>
+    public readonly record struct Thirds(int Column, int Row, int Section, int Clockwise);
+
+    /// <summary>Adds a laid cell: nothing hit, claimed or linked, its region <paramref name="region"/>.</summary>
+    public void AddCell(int row, int column, float x, float y, int region, Thirds third, float dx)
     {
-        if (row == 0) Append(ref xs, column, x);
-        if (column == 0) Append(ref ys, row, y);
-        Grow(ref hits, Count);
-        Grow(ref claimed, Count);
-        hits[Count] = 0;
-        claimed[Count] = false;
+        if (row == 0)
+        {
+            Append(ref xs, column, x);
+            columnCount = column + 1;
+        }
+        if (column == 0)
+        {
+            Append(ref ys, row, y);
+            rowCount = row + 1;
+        }
+        var i = Count;
+        Grow(ref hits, i);
+        Grow(ref claimed, i);
+        Grow(ref linked, i);
+        Grow(ref regions, i);
+        Grow(ref thirds, i);
+        Grow(ref fromLeft, i);
+        hits[i] = 0;
+        claimed[i] = false;
+        linked[i] = false;
+        regions[i] = region;
+        thirds[i] = third;
+        fromLeft[i] = dx;
         Count++;
+    }
+
+    public bool Holds(int index) => index >= 0 && index < Count;
+
+    /// <summary>Back to a blank cell: nothing hit, claimed or linked, no region, no section.</summary>
+    public void ResetCell(int index)
+    {
+        hits[index] = 0;
+        claimed[index] = false;
+        linked[index] = false;
+        regions[index] = -1;
+        thirds[index] = thirds[index] with { Section = -1 };
     }
 
     /// <summary>Called once laying is done: the row and column counts the neighbour links use.</summary>
@@ -83,6 +120,21 @@ internal sealed class ProbeGrid
     public bool Claimed(int index) => claimed[index];
 
     public void Claim(int index) => claimed[index] = true;
+
+    public bool Linked(int index) => linked[index];
+
+    public void Link(int index) => linked[index] = true;
+
+    public int Region(int index) => regions[index];
+
+    public void SetRegion(int index, int region) => regions[index] = region;
+
+    public Thirds Third(int index) => thirds[index];
+
+    public float FromLeft(int index) => fromLeft[index];
+
+    /// <summary>The 1-based row (from the top) and column (from the left) of a cell.</summary>
+    public (int Row, int Column) Place(int index) => (index / columnCount + 1, index % columnCount + 1);
 
     /// <summary>The first column whose x is at least <paramref name="x"/> (columns run left to right).</summary>
     public int FirstColumnFrom(float x) => LowerBound(xs, columnCount, v => v >= x);

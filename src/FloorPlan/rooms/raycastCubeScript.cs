@@ -9,6 +9,10 @@ namespace FloorPlan.Rooms;
 /// One probe cell of the room detector's grid: the four short rays it cast, its grid neighbours, the
 /// region that claimed it and the third of the plan it lies in. A plain component rather than a
 /// behaviour: a run lays and releases tens of thousands of cells, and a cell needs no frame callbacks.
+/// A cell keeps one slot of its detector's pool for life and is always laid at that index of the
+/// grid, so its grid values (claimed, linked, region, third, place) are read from the detector's
+/// flat grid at that slot; only a cell whose ray hit is written itself. A pooled cell beyond the
+/// current grid reads as reset.
 /// </summary>
 public sealed class raycastCubeScript : Component
 {
@@ -21,62 +25,70 @@ public sealed class raycastCubeScript : Component
     public raycastCubeInfo north = new();
     public Material? hitedMat;
     public Material? emptyMat;
-    public bool defined;
-    public bool edge;
-    public raycastCubeScript? neiEast;
-    public raycastCubeScript? neiSouth;
-    public raycastCubeScript? neiWest;
-    public raycastCubeScript? neiNorth;
-    public int row;
-    public int col;
-    public int roomNumber;
+    public bool defined => laid && grid.Claimed(slot);
+    public bool edge => laid && grid.AnyHit(slot);
+    public raycastCubeScript? neiEast => neighbour(0);
+    public raycastCubeScript? neiSouth => neighbour(1);
+    public raycastCubeScript? neiWest => neighbour(2);
+    public raycastCubeScript? neiNorth => neighbour(3);
+    public int row => laid ? grid.Place(slot).Row : 0;
+    public int col => laid ? grid.Place(slot).Column : 0;
+    public int roomNumber => laid ? grid.Region(slot) : -1;
     public MeshRenderer? mesh;
     public List<objectScript> hitedWall = new();
-    public int sectionIndex;
-    public int tempx;
-    public int tempy;
-    public int clockwiseIndex;
+    public int sectionIndex => laid ? grid.Third(slot).Section : -1;
+    public int tempx => laid ? grid.Third(slot).Column : 0;
+    public int tempy => laid ? grid.Third(slot).Row : 0;
+    public int clockwiseIndex => laid ? grid.Third(slot).Clockwise : 0;
     public int debugDirIndex;
     public string northIndex = "";
-    public float debugx;
-    public int countingIndex;
+    public float debugx => laid ? grid.FromLeft(slot) : 0f;
+    public int countingIndex => slot;
     public raycastRoomSystem? raycastRmSys;
+
+    private int slot;
+
+    /// <summary>True while a cell has hit records that the next reset must clear.</summary>
+    private bool recorded;
+
+    private ProbeGrid grid => raycastRmSys!.cellGrid;
+
+    private bool laid => raycastRmSys is not null && grid.Holds(slot);
 
     public Vector2 position2D => PlanGeometry.Flat(Object.Position);
 
-    /// <summary>
-    /// Back to a blank cell: nothing claimed, nothing hit, no neighbours. Only a ray that hit changes a
-    /// ray record or the wall list (and marks the cell as an edge), so a cell that was no edge already
-    /// has blank ones; an edge cell's are cleared in place. Nothing else holds them.
-    /// </summary>
+    /// <summary>Back to a blank cell: nothing claimed, nothing hit, no neighbours, no region, no section.</summary>
     public void Setup()
     {
-        defined = false;
-        mesh ??= Object.GetComponent<MeshRenderer>();
-        if (edge)
-        {
-            hitedWall.Clear();
-            for (var d = 0; d < ProbeDirections.Count; d++)
-            {
-                var info = ray(d);
-                info.hited = false;
-                info.hitObject = null;
-            }
-        }
-        edge = false;
-        neiEast = neiSouth = neiWest = neiNorth = null;
-        roomNumber = -1;
-        sectionIndex = -1;
+        clearRecords();
+        if (laid) grid.ResetCell(slot);
     }
 
-    /// <summary>A new cell's own ray records and wall list: a copy of the template would share the template's records.</summary>
-    public void ownRecords()
+    /// <summary>Ties a new cell to its detector and its pool slot, and gives it ray records and a wall list of its own (a copy of the template would share the template's).</summary>
+    internal void bind(raycastRoomSystem owner, int poolSlot)
     {
+        raycastRmSys = owner;
+        slot = poolSlot;
+        mesh = Object.GetComponent<MeshRenderer>();
         east = new raycastCubeInfo();
         south = new raycastCubeInfo();
         west = new raycastCubeInfo();
         north = new raycastCubeInfo();
         hitedWall = new List<objectScript>();
+    }
+
+    /// <summary>Clears the ray records and the wall list if a ray hit since they were last cleared.</summary>
+    internal void clearRecords()
+    {
+        if (!recorded) return;
+        recorded = false;
+        hitedWall.Clear();
+        for (var d = 0; d < ProbeDirections.Count; d++)
+        {
+            var info = ray(d);
+            info.hited = false;
+            info.hitObject = null;
+        }
     }
 
     /// <summary>Shows the cell's square (the debug view of the grid) or hides it.</summary>
@@ -94,13 +106,8 @@ public sealed class raycastCubeScript : Component
         _ => north,
     };
 
-    public raycastCubeScript? neighbour(int direction) => direction switch
-    {
-        0 => neiEast,
-        1 => neiSouth,
-        2 => neiWest,
-        _ => neiNorth,
-    };
+    /// <summary>The linked neighbour in a direction (east, south, west, north), or none on the border or before linking.</summary>
+    public raycastCubeScript? neighbour(int direction) => laid ? raycastRmSys!.linkedNeighbour(slot, direction) : null;
 
     /// <summary>Casts the four rays, east, south, west, north, each as long as the grid pitch, against the walls.</summary>
     public void startRaycast(float stepDistance)
@@ -116,14 +123,16 @@ public sealed class raycastCubeScript : Component
             recordHit(direction, hit.Object, hit.Object.GetComponentInParent<objectScript>());
     }
 
-    /// <summary>Notes a blocked side and the plan element that blocks it.</summary>
+    /// <summary>Notes a blocked side and the plan element that blocks it; the cell becomes an edge.</summary>
     public void recordHit(int direction, SceneObject hitObject, objectScript? element)
     {
+        if (!recorded) raycastRmSys?.noteRecorded(this);
+        recorded = true;
         var info = ray(direction);
         info.hited = true;
         info.hitObject = hitObject;
         if (element is not null && !hitedWall.Contains(element)) hitedWall.Add(element);
-        edge = true;
+        if (laid) grid.MarkHit(slot, direction);
     }
 
     /// <summary>The cell's collider takes part in physics only while a kept grid is read by the sector analysis.</summary>
@@ -135,12 +144,6 @@ public sealed class raycastCubeScript : Component
     /// <summary>Links the grid neighbours by list index; border cells lack the ones outside the grid.</summary>
     public void getNeighbor()
     {
-        var sys = raycastRmSys!;
-        var cubes = sys.raycasterCubes;
-        var width = sys.colLength;
-        neiWest = col == 1 ? null : cubes[countingIndex - 1];
-        neiEast = col == width ? null : cubes[countingIndex + 1];
-        neiNorth = row > 1 ? cubes[countingIndex - width] : null;
-        neiSouth = row < sys.rowLength ? cubes[countingIndex + width] : null;
+        if (laid) grid.Link(slot);
     }
 }

@@ -13,6 +13,11 @@ public sealed partial class raycastRoomSystem
     private readonly ProbeGrid grid = new();
     private readonly ProbeRays probeRays = new();
     private readonly PlanColliders planColliders = new();
+    private readonly List<raycastCubeScript> recordedCells = new();
+
+    /// <summary>Where each pool slot's cell was last put, for the first <see cref="placedCount"/> slots.</summary>
+    private Vector2[] placedAt = Array.Empty<Vector2>();
+    private int placedCount;
 
     /// <summary>Runs started so far, and the run whose colliders <see cref="planColliders"/> holds.</summary>
     private int runNumber;
@@ -43,6 +48,7 @@ public sealed partial class raycastRoomSystem
         var wx = (max.X - min.X) / 3f;
         var wy = (max.Y - min.Y) / 3f;
         grid.Clear();
+        clearHitRecords();
         notAssignedCubes.Clear();
         cellsActive = activateCells;
         if (cellsActive) raycasterContainer?.SetActive(true);
@@ -52,16 +58,8 @@ public sealed partial class raycastRoomSystem
             for (var x = min.X - margain; x < max.X + margain; x += stepDistance)
             {
                 cubeIndex++;
-                var cell = takeCell(i);
-                cell.Object.LocalPosition = new Vector3(x, y, 0f);
-                cell.raycastRmSys = this;
-                cell.countingIndex = i;
-                cell.Setup();
-                cell.col = colIndex + 1;
-                cell.row = rowIndex + 1;
-                cell.roomNumber = 999;
-                placeInThirds(cell, x - min.X, y - min.Y, wx, wy);
-                grid.AddCell(rowIndex, colIndex, x, y);
+                place(takeCell(i), i, x, y);
+                grid.AddCell(rowIndex, colIndex, x, y, 999, thirdOf(x - min.X, y - min.Y, wx, wy), x - min.X);
                 colIndex++;
                 i++;
                 if (i % pauseTheshold == 0) yield return null;
@@ -104,21 +102,63 @@ public sealed partial class raycastRoomSystem
         var obj = Engine.Clone(template, raycasterContainer, active: false);
         obj.Name = "cubeCaster" + (i + 1).ToString("D4");
         var cell = obj.GetComponent<raycastCubeScript>()!;
-        cell.ownRecords();
+        cell.bind(this, i);
         return cell;
     }
 
-    /// <summary>Which third of the plan the cell lies in; cells in the margin count to the nearest outer third.</summary>
-    private static void placeInThirds(raycastCubeScript cell, float dx, float dy, float wx, float wy)
+    /// <summary>
+    /// Puts the cell of pool slot <paramref name="i"/> at (x, y). Only the detector places its cells,
+    /// so a slot whose last placement is the same point is left alone: a plan whose extent did not
+    /// change lays its grid without moving a single cell object.
+    /// </summary>
+    private void place(raycastCubeScript cell, int i, float x, float y)
+    {
+        var at = new Vector2(x, y);
+        if (i >= placedAt.Length) Array.Resize(ref placedAt, Math.Max(1024, 2 * i));
+        if (i < placedCount && placedAt[i] == at) return;
+        cell.Object.LocalPosition = new Vector3(x, y, 0f);
+        placedAt[i] = at;
+        placedCount = Math.Max(placedCount, i + 1);
+    }
+
+    /// <summary>Which third of the plan a cell lies in; cells in the margin count to the nearest outer third.</summary>
+    private static ProbeGrid.Thirds thirdOf(float dx, float dy, float wx, float wy)
     {
         var column = dx > 2f * wx ? 2 : dx > wx ? 1 : 0;
         var rowThird = dy > 2f * wy ? 0 : dy > wy ? 1 : 2;
-        cell.tempx = column;
-        cell.tempy = rowThird;
-        cell.sectionIndex = column + 3 * rowThird;
-        cell.clockwiseIndex = ClockwiseOfSection[cell.sectionIndex];
-        cell.debugx = dx;
+        var section = column + 3 * rowThird;
+        return new ProbeGrid.Thirds(column, rowThird, section, ClockwiseOfSection[section]);
     }
+
+    /// <summary>The cells whose rays hit since their records were last cleared; the next laying clears them.</summary>
+    internal void noteRecorded(raycastCubeScript cell) => recordedCells.Add(cell);
+
+    private void clearHitRecords()
+    {
+        foreach (var cell in recordedCells) cell.clearRecords();
+        recordedCells.Clear();
+    }
+
+    internal ProbeGrid cellGrid => grid;
+
+    /// <summary>The neighbour of a linked cell by list index, as the neighbour pass links it; none on the border.</summary>
+    internal raycastCubeScript? linkedNeighbour(int index, int direction)
+    {
+        if (!grid.Linked(index)) return null;
+        var (row, col) = grid.Place(index);
+        var target = direction switch
+        {
+            0 => col == colLength ? -1 : index + 1,
+            1 => row < rowLength ? index + colLength : -1,
+            2 => col == 1 ? -1 : index - 1,
+            _ => row > 1 ? index - colLength : -1,
+        };
+        return cellAt(target);
+    }
+
+    /// <summary>The cell laid at an index; after the release the pool holds the same cell at that index.</summary>
+    private raycastCubeScript? cellAt(int index) =>
+        index < 0 ? null : index < raycasterCubes.Count ? raycasterCubes[index] : index < poolingCubes.Count ? poolingCubes[index] : null;
 
     /// <summary>A frame, then the neighbour pass, then the ray pass.</summary>
     public IEnumerator initializeRaycaster()
@@ -128,12 +168,13 @@ public sealed partial class raycastRoomSystem
         yield return startAllRaycast();
     }
 
+    /// <summary>Links every laid cell to its neighbours (the cells read their links from the grid).</summary>
     public IEnumerator getAllNei()
     {
         var counter = 0;
-        foreach (var cell in raycasterCubes)
+        for (var i = 0; i < grid.Count; i++)
         {
-            cell.getNeighbor();
+            grid.Link(i);
             if (++counter < pauseTheshold) continue;
             counter = 0;
             yield return null;
@@ -172,12 +213,9 @@ public sealed partial class raycastRoomSystem
                     raycasterCubes[i].recordHit(d, box.Collider.Object, box.Element);
                     break;
                 default:
-                    var cell = raycasterCubes[i];
-                    cell.castRay(d, stepDistance);
-                    if (!cell.ray(d).hited) continue;
+                    raycasterCubes[i].castRay(d, stepDistance);
                     break;
             }
-            grid.MarkHit(i, d);
         }
     }
 

@@ -123,10 +123,8 @@ public sealed partial class raycastRoomSystem
         record.cubeIndices.AddRange(floodOrder);
         foreach (var index in floodOrder)
         {
-            var cell = raycasterCubes[index];
-            cell.defined = true;
-            cell.roomNumber = region;
-            record.cubes.Add(cell);
+            grid.SetRegion(index, region);
+            record.cubes.Add(raycasterCubes[index]);
         }
     }
 
