@@ -1,0 +1,107 @@
+using System.Numerics;
+using FloorPlan.Platform;
+using FloorPlan.Rooms;
+using FloorPlan.Tests.Harness;
+
+namespace FloorPlan.Tests.Rooms;
+
+/// <summary>What a laid cell says about itself: its place, its links, its rays, after one count and after a count over another extent.</summary>
+public class ProbeCellTests
+{
+    private static raycastRoomSystem KeptGrid(PlanHarness h)
+    {
+        var detector = h.Detector();
+        StagedRun.ToEnd(detector.analysisFloorPlan());
+        return detector;
+    }
+
+    private static void AssertLinkedByIndex(raycastRoomSystem detector)
+    {
+        var cells = detector.raycasterCubes;
+        int columns = detector.colLength, rows = detector.rowLength;
+        for (var i = 0; i < cells.Count; i++)
+        {
+            var c = cells[i];
+            Assert.Equal((i, i / columns + 1, i % columns + 1), (c.countingIndex, c.row, c.col));
+            Assert.Same(c.col == columns ? null : cells[i + 1], c.neiEast);
+            Assert.Same(c.col == 1 ? null : cells[i - 1], c.neiWest);
+            Assert.Same(c.row == 1 ? null : cells[i - columns], c.neiNorth);
+            Assert.Same(c.row == rows ? null : cells[i + columns], c.neiSouth);
+        }
+    }
+
+    /// <summary>Every ray record matches the physics world from the cell's own position, and the cell's walls are those its records name.</summary>
+    private static void AssertRaysFromOwnPlace(PlanHarness h, raycastRoomSystem detector)
+    {
+        foreach (var cell in detector.raycasterCubes)
+        {
+            var hitObjects = new List<SceneObject>();
+            for (var d = 0; d < ProbeDirections.Count; d++)
+            {
+                var dir = new Vector3(ProbeDirections.Unit(d), 0f);
+                var expected = h.Engine.Physics.Raycast(cell.Object.Position, dir, detector.stepDistance, raycastCubeScript.ProbeMask, out var hit) ? hit.Object : null;
+                Assert.Same(expected, cell.ray(d).hitObject);
+                Assert.Equal(expected is not null, cell.ray(d).hited);
+                if (expected is not null) hitObjects.Add(expected);
+            }
+            Assert.Equal(hitObjects.Count > 0, cell.edge);
+            Assert.Equal(hitObjects.Select(o => o.GetComponentInParent<FloorPlan.Editor.objectScript>()).Distinct(), cell.hitedWall);
+        }
+    }
+
+    [Fact]
+    public void Laid_cells_stand_on_the_lattice_linked_by_list_index_with_the_rays_of_their_place()
+    {
+        var h = new PlanHarness();
+        PlanFixture.Build(h.Editor, RoomPlans.Square(-4, -3, 4, 3));
+        h.Run("frames 1");
+        var detector = KeptGrid(h);
+
+        var first = detector.raycasterCubes[0].position2D;
+        Assert.Equal(new Vector2(-4.6f, 3.6f), first);
+        Assert.All(detector.raycasterCubes, c =>
+        {
+            Assert.Equal(detector.raycasterCubes[c.col - 1].position2D.X, c.position2D.X);
+            Assert.Equal(detector.raycasterCubes[(c.row - 1) * detector.colLength].position2D.Y, c.position2D.Y);
+        });
+        AssertLinkedByIndex(detector);
+        AssertRaysFromOwnPlace(h, detector);
+    }
+
+    [Fact]
+    public void A_count_over_a_moved_extent_moves_every_reused_cell_and_forgets_the_old_hits()
+    {
+        var h = new PlanHarness();
+        PlanFixture.Build(h.Editor, RoomPlans.Square(-4, -3, 4, 3));
+        h.Run("frames 1");
+        var detector = h.CountAgain();
+        var reused = detector.poolingCubes.ToList();
+
+        PlanFixture.Build(h.Editor, RoomPlans.Square(-9.3f, -3.1f, -5.1f, 2.7f));
+        h.Run("frames 1");
+        KeptGrid(h);
+
+        Assert.Equal(reused, detector.raycasterCubes.Take(reused.Count));
+        AssertLinkedByIndex(detector);
+        AssertRaysFromOwnPlace(h, detector);
+        Assert.Equal(2, detector.totalValidRoom);
+    }
+
+    [Fact]
+    public void Setup_blanks_a_laid_cell()
+    {
+        var h = new PlanHarness();
+        PlanFixture.Build(h.Editor, RoomPlans.Square(-4, -3, 4, 3));
+        h.Run("frames 1");
+        var detector = KeptGrid(h);
+        var cell = detector.raycasterCubes.First(c => c.edge);
+
+        cell.Setup();
+
+        Assert.False(cell.defined || cell.edge);
+        Assert.Equal((-1, -1), (cell.roomNumber, cell.sectionIndex));
+        Assert.Empty(cell.hitedWall);
+        Assert.All(Enumerable.Range(0, ProbeDirections.Count), d => Assert.Null(cell.neighbour(d)));
+        Assert.All(Enumerable.Range(0, ProbeDirections.Count), d => Assert.False(cell.ray(d).hited));
+    }
+}
