@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using FloorPlan.Editor;
 using FloorPlan.Platform;
 
@@ -58,16 +59,19 @@ public sealed partial class raycastRoomSystem
             for (var x = min.X - margain; x < max.X + margain; x += stepDistance)
             {
                 cubeIndex++;
-                place(takeCell(i), i, x, y);
+                layCell(i, x, y);
                 grid.AddCell(rowIndex, colIndex, x, y, 999, thirdOf(x - min.X, y - min.Y, wx, wy), x - min.X);
                 colIndex++;
                 i++;
-                if (i % pauseTheshold == 0) yield return null;
+                if (i % pauseTheshold != 0) continue;
+                appendPooled(i);
+                yield return null;
             }
             if (rowIndex == 1) colLength = colIndex;
             rowIndex++;
             colIndex = 0;
         }
+        appendPooled(i);
         rowLength = rowIndex;
         grid.Close(colLength, rowLength);
         notAssignedCubes.AddRange(raycasterCubes);
@@ -83,17 +87,33 @@ public sealed partial class raycastRoomSystem
         return (new Vector2(sys.minX, sys.minY), new Vector2(sys.maxX, sys.maxY));
     }
 
-    /// <summary>Pool entry <paramref name="i"/> when the pool has one, else a new cell (named only now).</summary>
-    private raycastCubeScript takeCell(int i)
+    /// <summary>
+    /// Lays the cell of index <paramref name="i"/>: pool entry i when the pool has one, else a new cell
+    /// (named only now). Pooled cells join <see cref="raycasterCubes"/> a slice at a time
+    /// (<see cref="appendPooled"/>): one by one, each store would read the cell object to check its type.
+    /// </summary>
+    private void layCell(int i, float x, float y)
     {
-        var cell = i < poolingCubes.Count ? poolingCubes[i] : newCell(i);
-        raycasterCubes.Add(cell);
+        if (i >= poolingCubes.Count)
+        {
+            appendPooled(i);
+            raycasterCubes.Add(newCell(i));
+        }
         if (cellsActive)
         {
+            var cell = cellAt(i)!;
             cell.Object.SetActive(true);
             cell.show(showCells);
         }
-        return cell;
+        place(i, x, y);
+    }
+
+    /// <summary>Appends the pooled cells laid since the last append, up to index <paramref name="end"/>.</summary>
+    private void appendPooled(int end)
+    {
+        var from = raycasterCubes.Count;
+        var to = Math.Min(end, poolingCubes.Count);
+        if (to > from) raycasterCubes.AddRange(CollectionsMarshal.AsSpan(poolingCubes)[from..to]);
     }
 
     private raycastCubeScript newCell(int i)
@@ -111,12 +131,12 @@ public sealed partial class raycastRoomSystem
     /// so a slot whose last placement is the same point is left alone: a plan whose extent did not
     /// change lays its grid without moving a single cell object.
     /// </summary>
-    private void place(raycastCubeScript cell, int i, float x, float y)
+    private void place(int i, float x, float y)
     {
         var at = new Vector2(x, y);
         if (i >= placedAt.Length) Array.Resize(ref placedAt, Math.Max(1024, 2 * i));
         if (i < placedCount && placedAt[i] == at) return;
-        cell.Object.LocalPosition = new Vector3(x, y, 0f);
+        cellAt(i)!.Object.LocalPosition = new Vector3(x, y, 0f);
         placedAt[i] = at;
         placedCount = Math.Max(placedCount, i + 1);
     }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using FloorPlan.Editor;
 using FloorPlan.Platform;
 using FloorPlan.WallGraph;
@@ -116,15 +117,23 @@ public sealed partial class raycastRoomSystem
         return true;
     }
 
+    /// <summary>
+    /// The record's cells in flood order. They are written through spans: a store into a list of
+    /// cells checks each cell's type, which would read every cell object for nothing.
+    /// </summary>
     private void fillRecord(roomData record, int region)
     {
-        record.cubes.EnsureCapacity(floodOrder.Count);
-        record.cubeIndices.EnsureCapacity(floodOrder.Count);
+        var count = floodOrder.Count;
+        var from = record.cubes.Count;
+        CollectionsMarshal.SetCount(record.cubes, from + count);
         record.cubeIndices.AddRange(floodOrder);
-        foreach (var index in floodOrder)
+        var cells = CollectionsMarshal.AsSpan(record.cubes)[from..];
+        var laid = CollectionsMarshal.AsSpan(raycasterCubes);
+        var order = CollectionsMarshal.AsSpan(floodOrder);
+        for (var k = 0; k < count; k++)
         {
-            grid.SetRegion(index, region);
-            record.cubes.Add(raycasterCubes[index]);
+            grid.SetRegion(order[k], region);
+            cells[k] = laid[order[k]];
         }
     }
 
