@@ -116,6 +116,20 @@ public class RoomBench
     [IterationSetup(Targets = new[] { nameof(CountRoom), nameof(PacedRun), nameof(Polygonizer) })]
     public void BeforeRun() => Frames(1);
 
+    /// <summary>
+    /// The whole plan moves by a tenth of a unit, back and forth, so that the next grid lies elsewhere
+    /// and every pooled cell must be moved (a count after an edit that changed the plan's extent).
+    /// </summary>
+    [IterationSetup(Target = nameof(CountRoomMovedExtent))]
+    public void MovePlan()
+    {
+        var plan = app.Engine.FindWithTag("FloorContainer")!;
+        plan.Position += new Vector3(moves++ % 2 == 0 ? 0.1f : -0.1f, 0f, 0f);
+        Frames(1);
+    }
+
+    private int moves;
+
     [IterationSetup(Target = nameof(LayGrid))]
     public void BeforeLay() => Before(Pass.None);
 
@@ -159,6 +173,9 @@ public class RoomBench
         StagedRun.ToEnd(detector.countRoom());
         return detector.totalValidRoom;
     }
+
+    [Benchmark]
+    public int CountRoomMovedExtent() => CountRoom();
 
     [Benchmark]
     public void LayGrid() => StagedRun.ToEnd(detector.genRaycastCube());

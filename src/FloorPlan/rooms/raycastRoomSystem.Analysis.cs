@@ -41,11 +41,12 @@ public sealed partial class raycastRoomSystem
     /// </summary>
     public bool CheckRoomValid(roomData rm)
     {
-        foreach (var index in rm.cubeIndices)
-        {
-            if (grid.OnBorder(index)) return false;
-            if (rm.walls.Count <= 2) return false;
-        }
+        foreach (var flood in rm.floods)
+            foreach (var index in floodCells(flood))
+            {
+                if (grid.OnBorder(index)) return false;
+                if (rm.walls.Count <= 2) return false;
+            }
         return true;
     }
 

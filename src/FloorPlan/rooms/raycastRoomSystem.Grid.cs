@@ -49,6 +49,7 @@ public sealed partial class raycastRoomSystem
         var wx = (max.X - min.X) / 3f;
         var wy = (max.Y - min.Y) / 3f;
         grid.Clear();
+        floodOrder.Clear();
         clearHitRecords();
         notAssignedCubes.Clear();
         cellsActive = activateCells;

@@ -29,9 +29,10 @@ public sealed partial class raycastRoomSystem
     private readonly Stack<(int Cell, int NextDirection)> floodStack = new();
 
     /// <summary>
-    /// The cells of the region being flooded, in flood order. The record's lists are filled from it
-    /// once the flood is done, at their final size: a region can hold most of the grid, and growing
-    /// its lists cell by cell would copy them over and over and leave the copies to the collector.
+    /// Every cell claimed on the laid grid, in claim order; each flood adds one slice, which its record
+    /// keeps as its cells' indices. A record's list of cells is filled from its slice once the flood
+    /// is done, at its final size: a region can hold most of the grid, and growing its list cell by
+    /// cell would copy it over and over and leave the copies to the collector.
     /// </summary>
     private readonly List<int> floodOrder = new();
 
@@ -83,7 +84,7 @@ public sealed partial class raycastRoomSystem
     {
         var stack = floodStack;
         stack.Clear();
-        floodOrder.Clear();
+        var floodStart = floodOrder.Count;
         var first = raycastCube.countingIndex;
         if (claim(first)) yield return null;
         takeWalls(first, room);
@@ -99,7 +100,7 @@ public sealed partial class raycastRoomSystem
             takeWalls(next, room);
             stack.Push((next, 0));
         }
-        fillRecord(room, _roomIndex);
+        fillRecord(room, _roomIndex, floodStart);
     }
 
     /// <summary>
@@ -121,21 +122,24 @@ public sealed partial class raycastRoomSystem
     /// The record's cells in flood order. They are written through spans: a store into a list of
     /// cells checks each cell's type, which would read every cell object for nothing.
     /// </summary>
-    private void fillRecord(roomData record, int region)
+    private void fillRecord(roomData record, int region, int floodStart)
     {
-        var count = floodOrder.Count;
+        var count = floodOrder.Count - floodStart;
         var from = record.cubes.Count;
+        record.floods.Add((floodStart, count));
         CollectionsMarshal.SetCount(record.cubes, from + count);
-        record.cubeIndices.AddRange(floodOrder);
         var cells = CollectionsMarshal.AsSpan(record.cubes)[from..];
         var laid = CollectionsMarshal.AsSpan(raycasterCubes);
-        var order = CollectionsMarshal.AsSpan(floodOrder);
+        var order = floodCells((floodStart, count));
         for (var k = 0; k < count; k++)
         {
             grid.SetRegion(order[k], region);
             cells[k] = laid[order[k]];
         }
     }
+
+    /// <summary>The grid indices of one flood's cells, in flood order.</summary>
+    internal ReadOnlySpan<int> floodCells((int Start, int Count) flood) => CollectionsMarshal.AsSpan(floodOrder).Slice(flood.Start, flood.Count);
 
     private void takeWalls(int index, roomData room)
     {

@@ -30,15 +30,20 @@ public sealed partial class roomData : Behaviour
     public raycastRoomSystem? rayCastSys;
     public objectScript? rightestWall;
 
-    /// <summary>The grid indices of <see cref="cubes"/>, in the same order, for the detector's passes.</summary>
-    internal readonly List<int> cubeIndices = new();
+    /// <summary>The floods that filled <see cref="cubes"/>, in order: slices of the detector's claim order, which give the cells' grid indices.</summary>
+    internal readonly List<(int Start, int Count)> floods = new();
 
     /// <summary>The region's cells with at least one ray that hit, in flood order.</summary>
     public void genEdgeNodeList()
     {
         var sys = rayCastSys!;
-        for (var k = 0; k < cubes.Count; k++)
-            if (sys.cellHit(cubeIndices[k])) edgeCubes.Add(cubes[k]);
+        var k = 0;
+        foreach (var flood in floods)
+            foreach (var index in sys.floodCells(flood))
+            {
+                if (sys.cellHit(index)) edgeCubes.Add(cubes[k]);
+                k++;
+            }
     }
 
     /// <summary>Seeds the candidates with the hit walls and both nodes of each.</summary>
