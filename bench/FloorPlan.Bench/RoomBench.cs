@@ -18,6 +18,7 @@ namespace FloorPlan.Bench;
 /// caches, beside <see cref="RoomBench"/>'s single cold runs. The count's destroyed records are
 /// cleared by one engine frame after each run, which is counted against the detector.
 /// </summary>
+[Config(typeof(AsTheAppRuns))]
 [MemoryDiagnoser]
 public class RoomRatioBench
 {
@@ -52,7 +53,7 @@ public class RoomRatioBench
 /// count with its frame waits collapsed; the pass benchmarks measure each pass alone; the paced run
 /// times the work between the count's waits and reports its slowest frame of work when the run ends.
 /// </summary>
-[SimpleJob(RunStrategy.Monitoring, warmupCount: 3, iterationCount: 30)]
+[Config(typeof(ColdRunsAsTheAppRuns))]
 [MemoryDiagnoser]
 public class RoomBench
 {

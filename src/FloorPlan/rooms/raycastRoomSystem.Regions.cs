@@ -42,6 +42,7 @@ public sealed partial class raycastRoomSystem
         claimsThisFrame = 0;
         do yield return roomCal();
         while (firstUnassigned() is not null);
+        spareCellLists.Clear();
     }
 
     /// <summary>One region: a new record, flooded from the first unclaimed cell, with its nodes collected and its dead ends pruned.</summary>
@@ -56,10 +57,22 @@ public sealed partial class raycastRoomSystem
         pruneDeadEnds(record);
     }
 
+    /// <summary>
+    /// The cell lists of the previous run's records, emptied, in record order, for this run's records.
+    /// The outside region alone holds most of the grid, so a fresh list for it on every run would be a
+    /// large object for the collector each time; a destroyed record gives up its list and keeps an
+    /// empty one. Lists left over after a region pass are dropped.
+    /// </summary>
+    private readonly Queue<List<raycastCubeScript>> spareCellLists = new();
+
     private roomData newRecord()
     {
         var obj = Engine.CreateObject("Room Data " + roomIndex.ToString("D2"), roomDataContainer);
-        var record = obj.AddComponent<roomData>(r => r.rayCastSys = this);
+        var record = obj.AddComponent<roomData>(r =>
+        {
+            r.rayCastSys = this;
+            if (spareCellLists.TryDequeue(out var cells)) r.cubes = cells;
+        });
         fullRooms.Add(record);
         return record;
     }

@@ -110,7 +110,11 @@ public sealed partial class raycastRoomSystem : Behaviour
         if (raycasterCubes.Count > 0) releaseNow();
         if (roomDataContainer is not null)
             foreach (var child in roomDataContainer.Children)
-                if (child.GetComponent<roomData>() is not null) Engine.Destroy(child);
+                if (child.GetComponent<roomData>() is { } record)
+                {
+                    spareCellLists.Enqueue(record.takeCells());
+                    Engine.Destroy(child);
+                }
         editor?.checkZeroLengthWall();
     }
 }

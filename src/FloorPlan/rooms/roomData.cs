@@ -33,6 +33,15 @@ public sealed partial class roomData : Behaviour
     /// <summary>The floods that filled <see cref="cubes"/>, in order: slices of the detector's claim order, which give the cells' grid indices.</summary>
     internal readonly List<(int Start, int Count)> floods = new();
 
+    /// <summary>Gives up the list of cells, emptied, for a later record; this record keeps a new empty one.</summary>
+    internal List<raycastCubeScript> takeCells()
+    {
+        var cells = cubes;
+        cells.Clear();
+        cubes = new List<raycastCubeScript>();
+        return cells;
+    }
+
     /// <summary>The region's cells with at least one ray that hit, in flood order.</summary>
     public void genEdgeNodeList()
     {
