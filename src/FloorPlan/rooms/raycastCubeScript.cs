@@ -135,6 +135,19 @@ public sealed class raycastCubeScript : Component
         if (laid) grid.MarkHit(slot, direction);
     }
 
+    /// <summary>
+    /// Registers the cell with every room mesh above it: the cell steps 5 units towards the camera,
+    /// casts a ray along +z through everything, and steps back to where it was.
+    /// </summary>
+    public void TryGetRoom()
+    {
+        var home = Object.LocalPosition;
+        Object.LocalPosition = home with { Z = home.Z - 5f };
+        foreach (var hit in Engine.Physics.RaycastAll(Object.Position, Vector3.UnitZ, 100f, PhysicsWorld.AllLayers))
+            if (hit.Object.GetComponent<roomMeshScripte>() is { } room) room.cubes.Add(this);
+        Object.LocalPosition = home;
+    }
+
     /// <summary>The cell's collider takes part in physics only while a kept grid is read by the sector analysis.</summary>
     public void setColliderLive(bool live)
     {

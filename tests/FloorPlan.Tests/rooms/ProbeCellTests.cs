@@ -15,6 +15,15 @@ public class ProbeCellTests
         return detector;
     }
 
+    /// <summary>A square room with its grid kept laid.</summary>
+    private static (PlanHarness, raycastRoomSystem) KeptSquare()
+    {
+        var h = new PlanHarness();
+        PlanFixture.Build(h.Editor, RoomPlans.Square(-4, -3, 4, 3));
+        h.Run("frames 1");
+        return (h, KeptGrid(h));
+    }
+
     private static void AssertLinkedByIndex(raycastRoomSystem detector)
     {
         var cells = detector.raycasterCubes;
@@ -52,10 +61,7 @@ public class ProbeCellTests
     [Fact]
     public void Laid_cells_stand_on_the_lattice_linked_by_list_index_with_the_rays_of_their_place()
     {
-        var h = new PlanHarness();
-        PlanFixture.Build(h.Editor, RoomPlans.Square(-4, -3, 4, 3));
-        h.Run("frames 1");
-        var detector = KeptGrid(h);
+        var (h, detector) = KeptSquare();
 
         var first = detector.raycasterCubes[0].position2D;
         Assert.Equal(new Vector2(-4.6f, 3.6f), first);
@@ -90,10 +96,7 @@ public class ProbeCellTests
     [Fact]
     public void Setup_blanks_a_laid_cell()
     {
-        var h = new PlanHarness();
-        PlanFixture.Build(h.Editor, RoomPlans.Square(-4, -3, 4, 3));
-        h.Run("frames 1");
-        var detector = KeptGrid(h);
+        var (h, detector) = KeptSquare();
         var cell = detector.raycasterCubes.First(c => c.edge);
 
         cell.Setup();
@@ -103,5 +106,26 @@ public class ProbeCellTests
         Assert.Empty(cell.hitedWall);
         Assert.All(Enumerable.Range(0, ProbeDirections.Count), d => Assert.Null(cell.neighbour(d)));
         Assert.All(Enumerable.Range(0, ProbeDirections.Count), d => Assert.False(cell.ray(d).hited));
+    }
+
+    [Fact]
+    public void A_cell_finds_the_room_meshes_above_it_and_goes_back_to_its_place()
+    {
+        var (h, detector) = KeptSquare();
+        var mesh = h.Engine.CreateObject("Room 0");
+        mesh.AddComponent<MeshCollider>(c => c.Mesh = new Mesh
+        {
+            Vertices = new[] { new Vector3(-1.1f, -1.1f, 0), new Vector3(1.1f, -1.1f, 0), new Vector3(1.1f, 1.1f, 0), new Vector3(-1.1f, 1.1f, 0) },
+            Triangles = new[] { 0, 1, 2, 0, 2, 3 },
+        });
+        var room = mesh.AddComponent<roomMeshScripte>();
+        var places = detector.raycasterCubes.Select(c => c.Object.LocalPosition).ToList();
+
+        foreach (var cell in detector.raycasterCubes) cell.TryGetRoom();
+
+        var under = detector.raycasterCubes.Where(c => MathF.Abs(c.position2D.X) < 1.1f && MathF.Abs(c.position2D.Y) < 1.1f).ToList();
+        Assert.Equal(6 * 5, under.Count);
+        Assert.Equal(under, room.cubes);
+        Assert.Equal(places, detector.raycasterCubes.Select(c => c.Object.LocalPosition));
     }
 }

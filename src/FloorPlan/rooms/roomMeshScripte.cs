@@ -1,0 +1,17 @@
+using FloorPlan.Platform;
+
+namespace FloorPlan.Rooms;
+
+/// <summary>One room's mesh: the room type given to it and the probe cells found under it.</summary>
+public sealed class roomMeshScripte : Behaviour
+{
+    public bool defined;
+    public string roomType = "";
+
+    /// <summary>Kept for the record's layout; nothing reads or sets it.</summary>
+    public bool detectCube;
+
+    public List<raycastCubeScript> cubes = new();
+
+    protected override void Start() => defined = false;
+}
