@@ -99,6 +99,41 @@ public class RoomDetectionTests
         Assert.Equal(5, room.sortedVector.Count);
     }
 
+    /// <summary>The flood as the recursion it stands for: east, south, west, north, through every side whose ray did not hit.</summary>
+    private static void Flood(FloorPlan.Rooms.raycastCubeScript cell, HashSet<FloorPlan.Rooms.raycastCubeScript> seen, List<FloorPlan.Rooms.raycastCubeScript> order)
+    {
+        seen.Add(cell);
+        order.Add(cell);
+        for (var d = 0; d < FloorPlan.Rooms.ProbeDirections.Count; d++)
+            if (cell.neighbour(d) is { } next && !cell.ray(d).hited && !seen.Contains(next)) Flood(next, seen, order);
+    }
+
+    [Fact]
+    public void Regions_hold_their_cells_and_walls_in_the_order_of_a_recursive_depth_first_flood()
+    {
+        var h = new PlanHarness();
+        PlanFixture.Build(h.Editor, new (Vector2, Vector2)[]
+        {
+            (new(-5, -4), new(5, -4)), (new(5, -4), new(5, 0)), (new(5, 0), new(5, 4)), (new(5, 4), new(-5, 4)),
+            (new(-5, 4), new(-5, -4)), (new(5, 0), new(1, 0)), (new(-5, 1), new(-2, 1)), (new(-2, 1), new(-2, 4)),
+        });
+        h.Run("frames 1");
+        var detector = h.Detector();
+        StagedRun.ToEnd(detector.analysisFloorPlan());
+
+        var seen = new HashSet<FloorPlan.Rooms.raycastCubeScript>();
+        foreach (var record in detector.fullRooms)
+        {
+            var order = new List<FloorPlan.Rooms.raycastCubeScript>();
+            Flood(detector.raycasterCubes.First(c => !seen.Contains(c)), seen, order);
+            Assert.Equal(order, record.cubes);
+            var hitOrder = order.SelectMany(c => c.hitedWall).Distinct().ToList();
+            Assert.Equal(hitOrder.Where(record.walls.Contains), record.walls);
+        }
+        Assert.Equal(detector.raycasterCubes.Count, seen.Count);
+        Assert.True(detector.fullRooms.Count >= 3, "the plan should have the outside and two enclosed regions");
+    }
+
     [Theory]
     [InlineData(30f, 50f)]
     [InlineData(-50f, -30f)]
