@@ -26,7 +26,9 @@ public sealed partial class raycastRoomSystem
     /// </summary>
     private int nextUnassigned;
 
-    private readonly Stack<(int Cell, int NextDirection)> floodStack = new();
+    /// <summary>The flood's path: each entry a cell and the next direction it will try; one entry per cell on the path.</summary>
+    private int[] floodCellsOnPath = Array.Empty<int>();
+    private byte[] floodNextDirection = Array.Empty<byte>();
 
     /// <summary>
     /// Every cell claimed on the laid grid, in claim order; each flood adds one slice, which its record
@@ -95,25 +97,42 @@ public sealed partial class raycastRoomSystem
     /// </summary>
     public IEnumerator detectByCube(raycastCubeScript raycastCube, int _roomIndex, roomData room)
     {
-        var stack = floodStack;
-        stack.Clear();
         var floodStart = floodOrder.Count;
         var first = raycastCube.countingIndex;
         if (claim(first)) yield return null;
         takeWalls(first, room);
-        stack.Push((first, 0));
-        while (stack.Count > 0)
+        var depth = push(0, first);
+        while (depth > 0)
         {
-            var (cell, direction) = stack.Pop();
-            if (direction == ProbeDirections.Count) continue;
-            stack.Push((cell, direction + 1));
+            var top = depth - 1;
+            var cell = floodCellsOnPath[top];
+            int direction = floodNextDirection[top];
+            if (direction == ProbeDirections.Count)
+            {
+                depth = top;
+                continue;
+            }
+            floodNextDirection[top] = (byte)(direction + 1);
             var next = grid.Neighbour(cell, direction);
             if (next < 0 || grid.Claimed(next) || grid.Hit(cell, direction)) continue;
             if (claim(next)) yield return null;
             takeWalls(next, room);
-            stack.Push((next, 0));
+            depth = push(depth, next);
         }
         fillRecord(room, _roomIndex, floodStart);
+    }
+
+    /// <summary>Puts a cell on the flood's path at <paramref name="depth"/>, to try every direction from the first; the new depth.</summary>
+    private int push(int depth, int cell)
+    {
+        if (depth == floodCellsOnPath.Length)
+        {
+            Array.Resize(ref floodCellsOnPath, Math.Max(256, 2 * depth));
+            Array.Resize(ref floodNextDirection, floodCellsOnPath.Length);
+        }
+        floodCellsOnPath[depth] = cell;
+        floodNextDirection[depth] = 0;
+        return depth + 1;
     }
 
     /// <summary>
