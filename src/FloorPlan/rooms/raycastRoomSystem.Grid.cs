@@ -163,19 +163,8 @@ public sealed partial class raycastRoomSystem
     internal ProbeGrid cellGrid => grid;
 
     /// <summary>The neighbour of a linked cell by list index, as the neighbour pass links it; none on the border.</summary>
-    internal raycastCubeScript? linkedNeighbour(int index, int direction)
-    {
-        if (!grid.Linked(index)) return null;
-        var (row, col) = grid.Place(index);
-        var target = direction switch
-        {
-            0 => col == colLength ? -1 : index + 1,
-            1 => row < rowLength ? index + colLength : -1,
-            2 => col == 1 ? -1 : index - 1,
-            _ => row > 1 ? index - colLength : -1,
-        };
-        return cellAt(target);
-    }
+    internal raycastCubeScript? linkedNeighbour(int index, int direction) =>
+        grid.Linked(index) ? cellAt(grid.Neighbour(index, direction)) : null;
 
     /// <summary>The cell laid at an index; after the release the pool holds the same cell at that index.</summary>
     private raycastCubeScript? cellAt(int index) =>
