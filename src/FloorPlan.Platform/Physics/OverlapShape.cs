@@ -23,3 +23,11 @@ internal readonly struct SphereOverlap(Vector3 center, float radius) : IOverlapS
 
     public bool Touches(Collider c) => c.OverlapsSphere(center, radius);
 }
+
+/// <summary>An axis-aligned box that counts every collider whose bounds reach into it, whatever its shape.</summary>
+internal readonly struct BoundsOverlap(Aabb bounds) : IOverlapShape
+{
+    public Aabb Bounds => bounds;
+
+    public bool Touches(Collider c) => true;
+}

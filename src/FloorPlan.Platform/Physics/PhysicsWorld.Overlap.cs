@@ -20,6 +20,14 @@ public sealed partial class PhysicsWorld
         return Overlap(new BoxOverlap(WorldBox.FromOriented(center, halfExtents, orientation)), layerMask, results);
     }
 
+    /// <summary>
+    /// Colliders whose world bounds reach into the axis-aligned box <paramref name="min"/>–<paramref name="max"/>,
+    /// in registration order: every collider that touches the box, and some that only come near it.
+    /// Cheaper than an exact overlap for a caller that tests the shapes itself.
+    /// </summary>
+    public int CollidersNear(Vector3 min, Vector3 max, int layerMask, List<Collider> results) =>
+        Overlap(new BoundsOverlap(new Aabb(min, max)), layerMask, results);
+
     /// <summary>Colliders within <paramref name="radius"/> of <paramref name="center"/> (touching counts), in registration order.</summary>
     public List<Collider> OverlapSphere(Vector3 center, float radius, int layerMask)
     {

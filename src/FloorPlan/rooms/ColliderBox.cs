@@ -14,6 +14,9 @@ internal sealed class ColliderBox
     /// <summary>Box edges this close to the plan's axes (relative to their length) count as upright.</summary>
     private const float Upright = 1e-5f;
 
+    /// <summary>A box turned off the plan's axes by at most this (relative to its size) counts as aligned with them.</summary>
+    private const float AlignedTurn = 1e-5f;
+
     /// <summary>
     /// The physics world treats a skin of 1e-4 of each half-edge as the surface; a margin of three
     /// times that, on top of the caller's, keeps every certain answer clear of it.
@@ -49,6 +52,12 @@ internal sealed class ColliderBox
     private float halfZ;
     private float zLow;
     private float zHigh;
+
+    /// <summary>How far an aligned box's true sides may lie inside its bounds, from its slight turn and the rounding of the bounds.</summary>
+    private float alignedSlack;
+
+    /// <summary>True for a box whose sides run along the plan's axes (within a hair): its bounds are then the box.</summary>
+    public bool Aligned { get; private set; }
 
     public static ColliderBox Of(Collider c)
     {
@@ -87,7 +96,23 @@ internal sealed class ColliderBox
         zLow = c.Z - halfZ;
         zHigh = c.Z + halfZ;
         Known = true;
+        var turn = MathF.Min(MathF.Abs(hx.X), MathF.Abs(hx.Y)) + MathF.Min(MathF.Abs(hy.X), MathF.Abs(hy.Y)) + MathF.Abs(hz.X) + MathF.Abs(hz.Y);
+        Aligned = turn <= AlignedTurn * (halfX + halfY);
+        alignedSlack = 2f * turn + 1e-5f;
     }
+
+    /// <summary>Whether the box clearly reaches above and below the plane z = <paramref name="z"/>.</summary>
+    public bool SpansPlane(float z, float margin)
+    {
+        var mz = margin + SkinAllowance * halfZ;
+        return Known && zLow < z - mz && zHigh > z + mz;
+    }
+
+    /// <summary>
+    /// For an aligned box: how far inside or outside its bounds a test in the plane must keep to be
+    /// certain, along x and along y: the caller's margin and the physics world's skin on that side.
+    /// </summary>
+    public Vector2 PlaneMargin(float margin) => new Vector2(margin + alignedSlack) + SkinAllowance * (Max - Min) / 2f;
 
     /// <summary>
     /// A ray in the plane z = <paramref name="z"/> along a unit direction. Certain only when it starts
@@ -97,6 +122,7 @@ internal sealed class ColliderBox
     public RayContact Ray(Vector2 origin, float z, Vector2 direction, float length, float margin)
     {
         if (!Known) return RayContact.Unsure;
+        if (ClearOfBounds(origin, origin + direction * (length + margin), margin)) return RayContact.None;
         var mz = margin + SkinAllowance * halfZ;
         if (zLow > z + mz || zHigh < z - mz) return RayContact.None;
         if (!(zLow < z - mz && zHigh > z + mz)) return RayContact.Unsure;
@@ -111,6 +137,19 @@ internal sealed class ColliderBox
         if (MathF.Abs(o1) < halfX - mx && MathF.Abs(o2) < halfY - my) return RayContact.None;
         var startsOutside = MathF.Abs(o1) > halfX + mx || MathF.Abs(o2) > halfY + my;
         return startsOutside && Crosses(o1, d1, halfX - mx, o2, d2, halfY - my, length) ? RayContact.Certain : RayContact.Unsure;
+    }
+
+    /// <summary>
+    /// True when the segment from <paramref name="from"/> to <paramref name="to"/> keeps clear of the
+    /// box's bounds in the plane, grown by every margin the exact test allows: it then misses the box
+    /// at any height. Most rays near a box are settled by this alone.
+    /// </summary>
+    private bool ClearOfBounds(Vector2 from, Vector2 to, float margin)
+    {
+        var grow = 2f * margin + SkinAllowance * (halfX + halfY);
+        var low = Vector2.Min(from, to);
+        var high = Vector2.Max(from, to);
+        return low.X > Max.X + grow || high.X < Min.X - grow || low.Y > Max.Y + grow || high.Y < Min.Y - grow;
     }
 
     /// <summary>Whether the segment t in [0, <paramref name="length"/>] meets the rectangle of the given half sizes (local coordinates).</summary>
@@ -133,6 +172,15 @@ internal sealed class ColliderBox
         return enter <= exit;
     }
 
+    /// <summary>Whether the square of half-size <paramref name="half"/> about <paramref name="p"/> reaches more than the margin into an aligned box's true sides.</summary>
+    private bool Penetrates(Vector2 p, float half, float margin)
+    {
+        var lo = Min + new Vector2(alignedSlack);
+        var hi = Max - new Vector2(alignedSlack);
+        var reach = half - margin;
+        return p.X + reach > lo.X && p.X - reach < hi.X && p.Y + reach > lo.Y && p.Y - reach < hi.Y;
+    }
+
     /// <summary>Overlap with the axis-aligned cube of half-size <paramref name="half"/> about (<paramref name="p"/>, <paramref name="z"/>), by separating axes.</summary>
     public Overlap OverlapCube(Vector2 p, float z, float half, float margin)
     {
@@ -141,6 +189,7 @@ internal sealed class ColliderBox
         if (Min.X > p.X + reach || Max.X < p.X - reach || Min.Y > p.Y + reach || Max.Y < p.Y - reach) return Overlap.Apart;
         if (zLow > z + half + margin || zHigh < z - half - margin) return Overlap.Apart;
         var unsure = !(zLow < z + half - margin && zHigh > z - half + margin);
+        if (Aligned) return unsure || !Penetrates(p, half, margin) ? Overlap.Unsure : Overlap.Certain;
         var d = center - p;
         foreach (var n in stackalloc[] { Vector2.UnitX, Vector2.UnitY, axisX, axisY })
         {

@@ -21,6 +21,7 @@ internal sealed class PlanColliders
     private readonly List<ColliderBox> boxes = new();
     private readonly BucketGrid elementBuckets = new(BucketSize);
     private readonly List<int> candidates = new();
+    private readonly List<Collider> near = new();
     private readonly List<int> overlapping = new();
     private int[] seen = Array.Empty<int>();
     private int stamp;
@@ -30,14 +31,17 @@ internal sealed class PlanColliders
     private int judgedRows;
     private readonly List<(int Box, int FirstColumn, int LastColumn, int FirstRow, int LastRow)> reaches = new();
 
-    /// <summary>Takes the colliders touching the rectangle <paramref name="min"/>–<paramref name="max"/> (every layer, any height).</summary>
+    /// <summary>
+    /// Takes the colliders whose bounds reach the rectangle <paramref name="min"/>–<paramref name="max"/>
+    /// (every layer, any height). A few of them may not touch it; they answer nothing there, as every
+    /// answer tests the shapes themselves.
+    /// </summary>
     public void Capture(PhysicsWorld physics, Vector2 min, Vector2 max)
     {
         boxes.Clear();
         if (!(min.X <= max.X && min.Y <= max.Y)) return;
-        var center = (min + max) / 2f;
-        var half = (max - min) / 2f;
-        foreach (var c in physics.OverlapBox(new Vector3(center, 0f), new Vector3(half, 1e4f), Quaternion.Identity, PhysicsWorld.AllLayers))
+        physics.CollidersNear(new Vector3(min, -1e4f), new Vector3(max, 1e4f), PhysicsWorld.AllLayers, near);
+        foreach (var c in near)
         {
             var box = ColliderBox.Of(c);
             if (box.AnswersProbe || box.Element is not null) boxes.Add(box);
@@ -79,7 +83,14 @@ internal sealed class PlanColliders
         if (grid is null || lastRow < judgedRows) return;
         foreach (var (k, c0, c1, r0, r1) in reaches)
         {
-            for (var r = Math.Max(r0, judgedRows); r <= Math.Min(r1, lastRow); r++)
+            var band = (First: Math.Max(r0, judgedRows), Last: Math.Min(r1, lastRow));
+            if (band.First > band.Last) continue;
+            if (boxes[k].Aligned && boxes[k].SpansPlane(offset.Z, Margin))
+            {
+                AlignedRays.Judge(boxes[k], k, grid, new Vector2(offset.X, offset.Y), length, Margin, band, rays);
+                continue;
+            }
+            for (var r = band.First; r <= band.Last; r++)
                 for (var c = c0; c <= c1; c++)
                     JudgeCell(grid.Index(r, c), new Vector2(grid.X(c) + offset.X, grid.Y(r) + offset.Y), offset.Z, length, k, rays);
         }

@@ -1,12 +1,17 @@
+using System.Numerics;
+using FloorPlan.Editor;
+using FloorPlan.Platform;
+
 namespace FloorPlan.Rooms;
 
 /// <summary>
-/// The laid grid as flat arrays: the column and row coordinates and, for every cell, which rays hit,
-/// whether it is claimed and linked to its neighbours, its region and its third of the plan. The
-/// cells read their values from here (they are views of their slot), so that laying, linking and
-/// claiming write a few arrays instead of tens of thousands of cell objects scattered in memory.
+/// The laid grid as flat arrays: the column and row coordinates and, for every cell, which rays hit
+/// (and what each hit), whether it is claimed and linked to its neighbours, its region and its third
+/// of the plan. The cells read their values from here (they are views of their slot), so that laying,
+/// casting, linking and claiming write a few arrays instead of tens of thousands of cell objects
+/// scattered in memory.
 /// </summary>
-internal sealed class ProbeGrid
+internal sealed partial class ProbeGrid
 {
     private float[] xs = Array.Empty<float>();
     private float[] ys = Array.Empty<float>();
@@ -16,19 +21,41 @@ internal sealed class ProbeGrid
     private int[] regions = Array.Empty<int>();
     private Thirds[] thirds = Array.Empty<Thirds>();
     private float[] fromLeft = Array.Empty<float>();
+    private float[] rowFromLeft = Array.Empty<float>();
+    private Thirds[][] rowThirds = Array.Empty<Thirds[]>();
+
+    /// <summary>For each ray (four per cell), the object it hit and the plan element behind that object.</summary>
+    private SceneObject?[] hitObjects = Array.Empty<SceneObject?>();
+    private objectScript?[] hitElements = Array.Empty<objectScript?>();
+
+    /// <summary>The rays with a hit recorded since the grid was last cleared, so that clearing touches only them.</summary>
+    private readonly List<int> recordedRays = new();
+
+    /// <summary>For each cell, the sides (bits by direction) on which it has no neighbour.</summary>
+    private byte[] border = Array.Empty<byte>();
     private int columnCount;
     private int rowCount;
 
     public int Count { get; private set; }
+
+    /// <summary>Changes whenever a ray's record or a cell's place in the grid may have changed, so that views of the records know when to read them again.</summary>
+    public int Version { get; private set; }
     public int Columns => columnCount;
     public int Rows => rowCount;
 
     public float X(int column) => xs[column];
     public float Y(int row) => ys[row];
 
-    /// <summary>Starts an empty grid; rows and columns are then added as they are laid.</summary>
+    /// <summary>Starts an empty grid; <see cref="SetColumns"/> then gives its columns and rows are added as they are laid.</summary>
     public void Clear()
     {
+        foreach (var ray in recordedRays)
+        {
+            hitObjects[ray] = null;
+            hitElements[ray] = null;
+        }
+        recordedRays.Clear();
+        Version++;
         Count = 0;
         columnCount = 0;
         rowCount = 0;
@@ -37,33 +64,41 @@ internal sealed class ProbeGrid
     /// <summary>The third of the plan a cell lies in: the column third, the row third (0 at the top), their section and its clockwise index.</summary>
     public readonly record struct Thirds(int Column, int Row, int Section, int Clockwise);
 
-    /// <summary>Adds a laid cell: nothing hit, claimed or linked, its region <paramref name="region"/>.</summary>
-    public void AddCell(int row, int column, float x, float y, int region, Thirds third, float dx)
+    /// <summary>
+    /// The columns every row shares: their x, their distance from the plan's left edge, and for each
+    /// row third the cells' thirds along a row. A row's cells are then copied from these in bulk.
+    /// </summary>
+    public void SetColumns(ReadOnlySpan<float> columnXs, ReadOnlySpan<float> columnsFromLeft, Thirds[][] thirdsByRowThird)
     {
-        if (row == 0)
-        {
-            Append(ref xs, column, x);
-            columnCount = column + 1;
-        }
-        if (column == 0)
-        {
-            Append(ref ys, row, y);
-            rowCount = row + 1;
-        }
-        var i = Count;
-        Grow(ref hits, i);
-        Grow(ref claimed, i);
-        Grow(ref linked, i);
-        Grow(ref regions, i);
-        Grow(ref thirds, i);
-        Grow(ref fromLeft, i);
-        hits[i] = 0;
-        claimed[i] = false;
-        linked[i] = false;
-        regions[i] = region;
-        thirds[i] = third;
-        fromLeft[i] = dx;
-        Count++;
+        columnCount = columnXs.Length;
+        Fit(ref xs, columnCount);
+        Fit(ref rowFromLeft, columnCount);
+        columnXs.CopyTo(xs);
+        columnsFromLeft.CopyTo(rowFromLeft);
+        rowThirds = thirdsByRowThird;
+    }
+
+    /// <summary>Adds a row of cells at <paramref name="y"/>: nothing hit, claimed or linked, each in region <paramref name="region"/>.</summary>
+    public void AddRow(float y, int rowThird, int region)
+    {
+        Fit(ref ys, rowCount + 1);
+        ys[rowCount++] = y;
+        var from = Count;
+        Count += columnCount;
+        Fit(ref hits, Count);
+        Fit(ref claimed, Count);
+        Fit(ref linked, Count);
+        Fit(ref regions, Count);
+        Fit(ref thirds, Count);
+        Fit(ref fromLeft, Count);
+        Fit(ref hitObjects, Count * ProbeDirections.Count);
+        Fit(ref hitElements, Count * ProbeDirections.Count);
+        Array.Clear(hits, from, columnCount);
+        Array.Clear(claimed, from, columnCount);
+        Array.Clear(linked, from, columnCount);
+        Array.Fill(regions, region, from, columnCount);
+        Array.Copy(rowThirds[rowThird], 0, thirds, from, columnCount);
+        Array.Copy(rowFromLeft, 0, fromLeft, from, columnCount);
     }
 
     public bool Holds(int index) => index >= 0 && index < Count;
@@ -71,6 +106,12 @@ internal sealed class ProbeGrid
     /// <summary>Back to a blank cell: nothing hit, claimed or linked, no region, no section.</summary>
     public void ResetCell(int index)
     {
+        for (var d = 0; d < ProbeDirections.Count; d++)
+        {
+            hitObjects[Ray(index, d)] = null;
+            hitElements[Ray(index, d)] = null;
+        }
+        Version++;
         hits[index] = 0;
         claimed[index] = false;
         linked[index] = false;
@@ -78,11 +119,22 @@ internal sealed class ProbeGrid
         thirds[index] = thirds[index] with { Section = -1 };
     }
 
-    /// <summary>Called once laying is done: the row and column counts the neighbour links use.</summary>
-    public void Close(int columns, int rows)
+    /// <summary>Called once laying is done: marks the sides of the border cells that have no neighbour.</summary>
+    public void Close()
     {
-        columnCount = columns;
-        rowCount = rows;
+        Fit(ref border, Count);
+        Array.Clear(border, 0, Count);
+        if (Count == 0) return;
+        for (var c = 0; c < columnCount; c++)
+        {
+            border[c] |= North;
+            border[Count - columnCount + c] |= South;
+        }
+        for (var r = 0; r < rowCount; r++)
+        {
+            border[r * columnCount] |= West;
+            border[r * columnCount + columnCount - 1] |= East;
+        }
     }
 
     public int Index(int row, int column) => row * columnCount + column;
@@ -104,14 +156,34 @@ internal sealed class ProbeGrid
     }
 
     /// <summary>True for a cell on the grid's border, which lacks at least one neighbour.</summary>
-    public bool OnBorder(int index)
+    public bool OnBorder(int index) => border[index] != 0;
+
+    /// <summary>Notes that the ray of a cell in a direction hit <paramref name="hitObject"/>, an object of <paramref name="element"/>.</summary>
+    public void RecordHit(int index, int direction, SceneObject hitObject, objectScript? element)
     {
-        var row = index / columnCount;
-        var column = index - row * columnCount;
-        return row == 0 || row == rowCount - 1 || column == 0 || column == columnCount - 1;
+        var ray = Ray(index, direction);
+        if (hitObjects[ray] is null) recordedRays.Add(ray);
+        hitObjects[ray] = hitObject;
+        hitElements[ray] = element;
+        hits[index] |= (byte)(1 << direction);
+        Version++;
     }
 
-    public void MarkHit(int index, int direction) => hits[index] |= (byte)(1 << direction);
+    public SceneObject? HitObject(int index, int direction) => hitObjects[Ray(index, direction)];
+
+    public objectScript? HitElement(int index, int direction) => hitElements[Ray(index, direction)];
+
+    private static int Ray(int index, int direction) => index * ProbeDirections.Count + direction;
+
+    /// <summary>
+    /// A cell's world position under a container at <paramref name="offset"/> that is neither turned
+    /// nor scaled: exactly what the cell object's own position reads, without reading the object.
+    /// </summary>
+    public Vector3 World(int index, Vector3 offset)
+    {
+        var row = index / columnCount;
+        return new Vector3(xs[index - row * columnCount] + offset.X, ys[row] + offset.Y, offset.Z);
+    }
 
     public bool Hit(int index, int direction) => (hits[index] & (1 << direction)) != 0;
 
@@ -137,39 +209,47 @@ internal sealed class ProbeGrid
     public (int Row, int Column) Place(int index) => (index / columnCount + 1, index % columnCount + 1);
 
     /// <summary>The first column whose x is at least <paramref name="x"/> (columns run left to right).</summary>
-    public int FirstColumnFrom(float x) => LowerBound(xs, columnCount, v => v >= x);
+    public int FirstColumnFrom(float x) => CountBelow(xs.AsSpan(0, columnCount), x, orEqual: false);
 
     /// <summary>The last column whose x is at most <paramref name="x"/>.</summary>
-    public int LastColumnTo(float x) => LowerBound(xs, columnCount, v => v > x) - 1;
+    public int LastColumnTo(float x) => CountBelow(xs.AsSpan(0, columnCount), x, orEqual: true) - 1;
 
     /// <summary>The first row whose y is at most <paramref name="y"/> (rows run from the top down).</summary>
-    public int FirstRowFrom(float y) => LowerBound(ys, rowCount, v => v <= y);
+    public int FirstRowFrom(float y) => CountAbove(ys.AsSpan(0, rowCount), y, orEqual: false);
 
     /// <summary>The last row whose y is at least <paramref name="y"/>.</summary>
-    public int LastRowTo(float y) => LowerBound(ys, rowCount, v => v < y) - 1;
+    public int LastRowTo(float y) => CountAbove(ys.AsSpan(0, rowCount), y, orEqual: true) - 1;
 
-    /// <summary>The first index of a sorted prefix for which <paramref name="past"/> holds (it holds for every later index).</summary>
-    private static int LowerBound(float[] values, int count, Func<float, bool> past)
+    /// <summary>How many values of an ascending run lie below <paramref name="v"/> (or equal to it, when asked).</summary>
+    private static int CountBelow(ReadOnlySpan<float> ascending, float v, bool orEqual)
     {
-        int lo = 0, hi = count;
+        int lo = 0, hi = ascending.Length;
         while (lo < hi)
         {
             var mid = (lo + hi) >>> 1;
-            if (past(values[mid])) hi = mid;
-            else lo = mid + 1;
+            if (ascending[mid] < v || (orEqual && ascending[mid] == v)) lo = mid + 1;
+            else hi = mid;
         }
         return lo;
     }
 
-    private static void Append(ref float[] array, int at, float value)
+    /// <summary>How many values of a descending run lie above <paramref name="v"/> (or equal to it, when asked).</summary>
+    private static int CountAbove(ReadOnlySpan<float> descending, float v, bool orEqual)
     {
-        Grow(ref array, at);
-        array[at] = value;
+        int lo = 0, hi = descending.Length;
+        while (lo < hi)
+        {
+            var mid = (lo + hi) >>> 1;
+            if (descending[mid] > v || (orEqual && descending[mid] == v)) lo = mid + 1;
+            else hi = mid;
+        }
+        return lo;
     }
 
-    private static void Grow<T>(ref T[] array, int at)
+    /// <summary>Grows an array to hold at least <paramref name="count"/> items, keeping what it holds.</summary>
+    private static void Fit<T>(ref T[] array, int count)
     {
-        if (at < array.Length) return;
-        Array.Resize(ref array, Math.Max(16, array.Length * 2));
+        if (count <= array.Length) return;
+        Array.Resize(ref array, Math.Max(Math.Max(16, count), array.Length * 2));
     }
 }

@@ -38,6 +38,17 @@ internal sealed class ProbeRays
 
     public void MarkUnsure(int ray) => certain[ray] = Unsure;
 
+    /// <summary>
+    /// The first cell from <paramref name="from"/> on, before <paramref name="to"/>, with a ray that some
+    /// box hits or may hit; <paramref name="to"/> when there is none. Every other cell's rays miss.
+    /// </summary>
+    public int NextNearBox(int from, int to)
+    {
+        var rays = certain.AsSpan(from * ProbeDirections.Count, (to - from) * ProbeDirections.Count);
+        var at = rays.IndexOfAnyExcept((byte)0);
+        return at < 0 ? to : from + at / ProbeDirections.Count;
+    }
+
     /// <summary>A certain miss, a certain hit of one box, or a ray the physics world must answer (two hits need its tie rule).</summary>
     public Verdict Judge(int ray, out int boxIndex)
     {

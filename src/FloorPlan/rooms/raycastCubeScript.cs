@@ -10,19 +10,20 @@ namespace FloorPlan.Rooms;
 /// region that claimed it and the third of the plan it lies in. A plain component rather than a
 /// behaviour: a run lays and releases tens of thousands of cells, and a cell needs no frame callbacks.
 /// A cell keeps one slot of its detector's pool for life and is always laid at that index of the
-/// grid, so its grid values (claimed, linked, region, third, place) are read from the detector's
-/// flat grid at that slot; only a cell whose ray hit is written itself. A pooled cell beyond the
-/// current grid reads as reset.
+/// grid, so its grid values (claimed, linked, region, third, place, what its rays hit) are read from
+/// the detector's flat grid at that slot. Its ray records and wall list are refreshed from the grid
+/// whenever the grid's records changed since they were last read. A pooled cell beyond the current
+/// grid reads as reset.
 /// </summary>
 public sealed class raycastCubeScript : Component
 {
     /// <summary>The probe rays answer only colliders on layer 9, where the walls are.</summary>
     public const int ProbeMask = 1 << 9;
 
-    public raycastCubeInfo east = new();
-    public raycastCubeInfo south = new();
-    public raycastCubeInfo west = new();
-    public raycastCubeInfo north = new();
+    public raycastCubeInfo east => ray(0);
+    public raycastCubeInfo south => ray(1);
+    public raycastCubeInfo west => ray(2);
+    public raycastCubeInfo north => ray(3);
     public Material? hitedMat;
     public Material? emptyMat;
     public bool defined => laid && grid.Claimed(slot);
@@ -35,7 +36,15 @@ public sealed class raycastCubeScript : Component
     public int col => laid ? grid.Place(slot).Column : 0;
     public int roomNumber => laid ? grid.Region(slot) : -1;
     public MeshRenderer? mesh;
-    public List<objectScript> hitedWall = new();
+    /// <summary>The plan elements the cell's rays hit, each once, in ray order.</summary>
+    public List<objectScript> hitedWall
+    {
+        get
+        {
+            refresh();
+            return walls;
+        }
+    }
     public int sectionIndex => laid ? grid.Third(slot).Section : -1;
     public int tempx => laid ? grid.Third(slot).Column : 0;
     public int tempy => laid ? grid.Third(slot).Row : 0;
@@ -47,9 +56,11 @@ public sealed class raycastCubeScript : Component
     public raycastRoomSystem? raycastRmSys;
 
     private int slot;
+    private raycastCubeInfo[] rays = NewRays();
+    private List<objectScript> walls = new();
 
-    /// <summary>True while a cell has hit records that the next reset must clear.</summary>
-    private bool recorded;
+    /// <summary>The grid's <see cref="ProbeGrid.Version"/> when the records were last read from it.</summary>
+    private int readVersion = -1;
 
     private ProbeGrid grid => raycastRmSys!.cellGrid;
 
@@ -60,7 +71,6 @@ public sealed class raycastCubeScript : Component
     /// <summary>Back to a blank cell: nothing claimed, nothing hit, no neighbours, no region, no section.</summary>
     public void Setup()
     {
-        clearRecords();
         if (laid) grid.ResetCell(slot);
     }
 
@@ -70,24 +80,26 @@ public sealed class raycastCubeScript : Component
         raycastRmSys = owner;
         slot = poolSlot;
         mesh = Object.GetComponent<MeshRenderer>();
-        east = new raycastCubeInfo();
-        south = new raycastCubeInfo();
-        west = new raycastCubeInfo();
-        north = new raycastCubeInfo();
-        hitedWall = new List<objectScript>();
+        rays = NewRays();
+        walls = new List<objectScript>();
+        readVersion = -1;
     }
 
-    /// <summary>Clears the ray records and the wall list if a ray hit since they were last cleared.</summary>
-    internal void clearRecords()
+    private static raycastCubeInfo[] NewRays() => Enumerable.Range(0, ProbeDirections.Count).Select(_ => new raycastCubeInfo()).ToArray();
+
+    /// <summary>Reads the ray records and the wall list again if the grid's records changed since; an unlaid cell has none.</summary>
+    private void refresh()
     {
-        if (!recorded) return;
-        recorded = false;
-        hitedWall.Clear();
+        var version = raycastRmSys is null ? -1 : grid.Version;
+        if (version == readVersion) return;
+        readVersion = version;
+        walls.Clear();
         for (var d = 0; d < ProbeDirections.Count; d++)
         {
-            var info = ray(d);
-            info.hited = false;
-            info.hitObject = null;
+            var hit = laid ? grid.HitObject(slot, d) : null;
+            rays[d].hited = hit is not null;
+            rays[d].hitObject = hit;
+            if (laid && grid.HitElement(slot, d) is { } element && !walls.Holds(element)) walls.Add(element);
         }
     }
 
@@ -98,13 +110,12 @@ public sealed class raycastCubeScript : Component
         if (mesh is not null) mesh.Enabled = visible;
     }
 
-    public raycastCubeInfo ray(int direction) => direction switch
+    /// <summary>The record of the ray in a direction (east, south, west, north).</summary>
+    public raycastCubeInfo ray(int direction)
     {
-        0 => east,
-        1 => south,
-        2 => west,
-        _ => north,
-    };
+        refresh();
+        return rays[direction];
+    }
 
     /// <summary>The linked neighbour in a direction (east, south, west, north), or none on the border or before linking.</summary>
     public raycastCubeScript? neighbour(int direction) => laid ? raycastRmSys!.linkedNeighbour(slot, direction) : null;
@@ -123,16 +134,10 @@ public sealed class raycastCubeScript : Component
             recordHit(direction, hit.Object, hit.Object.GetComponentInParent<objectScript>());
     }
 
-    /// <summary>Notes a blocked side and the plan element that blocks it; the cell becomes an edge.</summary>
+    /// <summary>Notes a blocked side and the plan element that blocks it; the cell becomes an edge. Only a laid cell keeps records.</summary>
     public void recordHit(int direction, SceneObject hitObject, objectScript? element)
     {
-        if (!recorded) raycastRmSys?.noteRecorded(this);
-        recorded = true;
-        var info = ray(direction);
-        info.hited = true;
-        info.hitObject = hitObject;
-        if (element is not null && !hitedWall.Contains(element)) hitedWall.Add(element);
-        if (laid) grid.MarkHit(slot, direction);
+        if (laid) grid.RecordHit(slot, direction, hitObject, element);
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using FloorPlan.Platform;
 
 namespace FloorPlan.Rooms;
@@ -49,6 +50,9 @@ public sealed partial class raycastRoomSystem
             }
         return true;
     }
+
+    /// <summary>The world position of the laid cell at <paramref name="index"/>, read from the grid.</summary>
+    internal Vector3 cellPosition(int index) => grid.World(index, raycasterContainer?.Position ?? Vector3.Zero);
 
     /// <summary>Whether any ray of the laid cell at <paramref name="index"/> hit.</summary>
     internal bool cellHit(int index) => grid.AnyHit(index);

@@ -32,7 +32,7 @@ public sealed partial class raycastRoomSystem
     /// <summary>The end of the current wall not yet walked (an end counts as walked when it or a node of its junction is a corner already).</summary>
     public objectScript? findNextNode(singleWallGroup currentWall, List<objectScript> sortedList, List<objectScript> messyList)
     {
-        bool walked(objectScript node) => sortedList.Contains(node) || node.bondObj.Any(sortedList.Contains);
+        bool walked(objectScript node) => sortedList.Holds(node) || node.bondObj.Any(sortedList.Holds);
         var startWalked = walked(currentWall.startNode!);
         var endWalked = walked(currentWall.endNode!);
         if (startWalked && endWalked) return null;
@@ -44,7 +44,7 @@ public sealed partial class raycastRoomSystem
     {
         singleWallGroup? next = null;
         foreach (var b in currentNode.bondObj)
-            if (b.Alive() && myFunction.GroupOf(b) is { wall: { } wall } g && messyList.Contains(wall) && !addedWall.Contains(wall))
+            if (b.Alive() && myFunction.GroupOf(b) is { wall: { } wall } g && messyList.Holds(wall) && !addedWall.Holds(wall))
                 next = g;
         if (next is not null) addedWall.Add(next.wall!);
         return next;

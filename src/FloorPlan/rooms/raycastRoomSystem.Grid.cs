@@ -14,11 +14,9 @@ public sealed partial class raycastRoomSystem
     private readonly ProbeGrid grid = new();
     private readonly ProbeRays probeRays = new();
     private readonly PlanColliders planColliders = new();
-    private readonly List<raycastCubeScript> recordedCells = new();
 
-    /// <summary>Where each pool slot's cell was last put, for the first <see cref="placedCount"/> slots.</summary>
-    private Vector2[] placedAt = Array.Empty<Vector2>();
-    private int placedCount;
+    /// <summary>Where the pool's cells were last put, so that a grid laid over the same extent moves none of them.</summary>
+    private readonly GridLayout layout = new();
 
     /// <summary>Runs started so far, and the run whose colliders <see cref="planColliders"/> holds.</summary>
     private int runNumber;
@@ -38,46 +36,73 @@ public sealed partial class raycastRoomSystem
     /// </summary>
     private bool cellsActive;
 
+    /// <summary>The region of a cell that no flood has claimed yet.</summary>
+    private const int Unclaimed = 999;
+
     /// <summary>
     /// Lays the grid over the plan's extent plus the margin, row by row from the top, each row from
-    /// the left. Like the neighbour and ray passes it lets a frame pass after every
-    /// <see cref="pauseTheshold"/> cells, so that a large grid never holds up one frame.
+    /// the left. Like the neighbour and ray passes it lets a frame pass once <see cref="pauseTheshold"/>
+    /// cells are laid (at the end of a row), so that a large grid never holds up one frame.
     /// </summary>
     public IEnumerator genRaycastCube()
     {
         var (min, max) = planBounds();
-        var wx = (max.X - min.X) / 3f;
         var wy = (max.Y - min.Y) / 3f;
         grid.Clear();
         floodOrder.Clear();
-        clearHitRecords();
         notAssignedCubes.Clear();
         cellsActive = activateCells;
         if (cellsActive) raycasterContainer?.SetActive(true);
+        var columnXs = setColumns(min, max);
         var i = 0;
+        var sincePause = 0;
         for (var y = max.Y + margain; y > min.Y - margain; y -= stepDistance)
         {
-            for (var x = min.X - margain; x < max.X + margain; x += stepDistance)
+            grid.AddRow(y, rowThirdOf(y - min.Y, wy), Unclaimed);
+            var inPlace = layout.Holds(rowIndex, y);
+            foreach (var x in columnXs)
             {
                 cubeIndex++;
-                layCell(i, x, y);
-                grid.AddCell(rowIndex, colIndex, x, y, 999, thirdOf(x - min.X, y - min.Y, wx, wy), x - min.X);
+                layCell(i, x, y, inPlace);
                 colIndex++;
                 i++;
-                if (i % pauseTheshold != 0) continue;
-                appendPooled(i);
-                yield return null;
             }
+            layout.Laid(rowIndex, y);
             if (rowIndex == 1) colLength = colIndex;
             rowIndex++;
             colIndex = 0;
+            sincePause += columnXs.Length;
+            if (sincePause < pauseTheshold) continue;
+            sincePause = 0;
+            appendPooled(i);
+            yield return null;
         }
         appendPooled(i);
         rowLength = rowIndex;
-        grid.Close(colLength, rowLength);
+        grid.Close();
         notAssignedCubes.AddRange(raycasterCubes);
         nextUnassigned = 0;
         yield return Wait.FixedStep;
+    }
+
+    /// <summary>
+    /// The columns every row shares, stepped from the left edge of the margin as the rows are: their
+    /// x and, for each row third, the thirds of a row's cells (cells in the margin count to the
+    /// nearest outer third).
+    /// </summary>
+    private float[] setColumns(Vector2 min, Vector2 max)
+    {
+        var wx = (max.X - min.X) / 3f;
+        var xs = new List<float>();
+        for (var x = min.X - margain; x < max.X + margain; x += stepDistance) xs.Add(x);
+        var columnXs = xs.ToArray();
+        var fromLeft = columnXs.Select(x => x - min.X).ToArray();
+        var thirds = new ProbeGrid.Thirds[3][];
+        for (var rowThird = 0; rowThird < 3; rowThird++)
+            thirds[rowThird] = fromLeft.Select(dx => thirdOf(columnThirdOf(dx, wx), rowThird)).ToArray();
+        grid.SetColumns(columnXs, fromLeft, thirds);
+        layout.Begin(columnXs);
+        return columnXs;
     }
 
     /// <summary>The plan's extent as the editor measures it, clamped to ±40; inverted when the plan is empty.</summary>
@@ -92,13 +117,15 @@ public sealed partial class raycastRoomSystem
     /// Lays the cell of index <paramref name="i"/>: pool entry i when the pool has one, else a new cell
     /// (named only now). Pooled cells join <see cref="raycasterCubes"/> a slice at a time
     /// (<see cref="appendPooled"/>): one by one, each store would read the cell object to check its type.
+    /// A cell already at its place (<paramref name="inPlace"/>) is not moved.
     /// </summary>
-    private void layCell(int i, float x, float y)
+    private void layCell(int i, float x, float y, bool inPlace)
     {
         if (i >= poolingCubes.Count)
         {
             appendPooled(i);
             raycasterCubes.Add(newCell(i));
+            inPlace = false;
         }
         if (cellsActive)
         {
@@ -106,7 +133,7 @@ public sealed partial class raycastRoomSystem
             cell.Object.SetActive(true);
             cell.show(showCells);
         }
-        place(i, x, y);
+        if (!inPlace) cellAt(i)!.Object.LocalPosition = new Vector3(x, y, 0f);
     }
 
     /// <summary>Appends the pooled cells laid since the last append, up to index <paramref name="end"/>.</summary>
@@ -127,37 +154,14 @@ public sealed partial class raycastRoomSystem
         return cell;
     }
 
-    /// <summary>
-    /// Puts the cell of pool slot <paramref name="i"/> at (x, y). Only the detector places its cells,
-    /// so a slot whose last placement is the same point is left alone: a plan whose extent did not
-    /// change lays its grid without moving a single cell object.
-    /// </summary>
-    private void place(int i, float x, float y)
-    {
-        var at = new Vector2(x, y);
-        if (i >= placedAt.Length) Array.Resize(ref placedAt, Math.Max(1024, 2 * i));
-        if (i < placedCount && placedAt[i] == at) return;
-        cellAt(i)!.Object.LocalPosition = new Vector3(x, y, 0f);
-        placedAt[i] = at;
-        placedCount = Math.Max(placedCount, i + 1);
-    }
+    private static int columnThirdOf(float dx, float wx) => dx > 2f * wx ? 2 : dx > wx ? 1 : 0;
 
-    /// <summary>Which third of the plan a cell lies in; cells in the margin count to the nearest outer third.</summary>
-    private static ProbeGrid.Thirds thirdOf(float dx, float dy, float wx, float wy)
+    private static int rowThirdOf(float dy, float wy) => dy > 2f * wy ? 0 : dy > wy ? 1 : 2;
+
+    private static ProbeGrid.Thirds thirdOf(int column, int rowThird)
     {
-        var column = dx > 2f * wx ? 2 : dx > wx ? 1 : 0;
-        var rowThird = dy > 2f * wy ? 0 : dy > wy ? 1 : 2;
         var section = column + 3 * rowThird;
         return new ProbeGrid.Thirds(column, rowThird, section, ClockwiseOfSection[section]);
-    }
-
-    /// <summary>The cells whose rays hit since their records were last cleared; the next laying clears them.</summary>
-    internal void noteRecorded(raycastCubeScript cell) => recordedCells.Add(cell);
-
-    private void clearHitRecords()
-    {
-        foreach (var cell in recordedCells) cell.clearRecords();
-        recordedCells.Clear();
     }
 
     internal ProbeGrid cellGrid => grid;
@@ -193,20 +197,19 @@ public sealed partial class raycastRoomSystem
 
     /// <summary>
     /// Every cell's four rays, east, south, west, north. The plan's boxes settle each ray that certainly
-    /// misses, or certainly hits exactly one box; the physics world answers the rest.
+    /// misses, or certainly hits exactly one box; the physics world answers the rest. Only the cells
+    /// with a ray near some box have anything to record, so the others are skipped.
     /// </summary>
     public IEnumerator startAllRaycast()
     {
         captureColliders();
         planColliders.StartJudging(grid, raycasterContainer?.Position ?? Vector3.Zero, stepDistance, probeRays);
-        var counter = 0;
-        for (var i = 0; i < raycasterCubes.Count; i++)
+        for (var from = 0; from < raycasterCubes.Count; from += pauseTheshold)
         {
-            if (counter == 0) planColliders.JudgeRowsTo(grid.RowOf(Math.Min(i + pauseTheshold, raycasterCubes.Count) - 1));
-            castProbes(i);
-            if (++counter < pauseTheshold) continue;
-            counter = 0;
-            yield return null;
+            var to = Math.Min(from + pauseTheshold, raycasterCubes.Count);
+            planColliders.JudgeRowsTo(grid.RowOf(to - 1));
+            for (var i = probeRays.NextNearBox(from, to); i < to; i = probeRays.NextNearBox(i + 1, to)) castProbes(i);
+            if (to - from == pauseTheshold) yield return null;
         }
     }
 
@@ -220,7 +223,7 @@ public sealed partial class raycastRoomSystem
                     continue;
                 case ProbeRays.Verdict.Hit:
                     var box = planColliders.Box(k);
-                    raycasterCubes[i].recordHit(d, box.Collider.Object, box.Element);
+                    grid.RecordHit(i, d, box.Collider.Object, box.Element);
                     break;
                 default:
                     raycasterCubes[i].castRay(d, stepDistance);

@@ -26,10 +26,6 @@ public sealed partial class raycastRoomSystem
     /// </summary>
     private int nextUnassigned;
 
-    /// <summary>The flood's path: each entry a cell and the next direction it will try; one entry per cell on the path.</summary>
-    private int[] floodCellsOnPath = Array.Empty<int>();
-    private byte[] floodNextDirection = Array.Empty<byte>();
-
     /// <summary>
     /// Every cell claimed on the laid grid, in claim order; each flood adds one slice, which its record
     /// keeps as its cells' indices. A record's list of cells is filled from its slice once the flood
@@ -92,67 +88,34 @@ public sealed partial class raycastRoomSystem
 
     /// <summary>
     /// Depth-first flood from one cell through every side whose ray did not hit, trying east, south,
-    /// west, north in turn. An explicit stack stands in for the recursion, visiting cells in the same
-    /// order, since a region can be tens of thousands of cells deep.
+    /// west, north in turn. The grid keeps the path itself, visiting cells in the order of a recursive
+    /// flood, since a region can be tens of thousands of cells deep; a frame passes after every
+    /// <see cref="ClaimsPerFrame"/> claims of the pass.
     /// </summary>
     public IEnumerator detectByCube(raycastCubeScript raycastCube, int _roomIndex, roomData room)
     {
         var floodStart = floodOrder.Count;
-        var first = raycastCube.countingIndex;
-        if (claim(first)) yield return null;
-        takeWalls(first, room);
-        var depth = push(0, first);
-        while (depth > 0)
-        {
-            var top = depth - 1;
-            var cell = floodCellsOnPath[top];
-            int direction = floodNextDirection[top];
-            if (direction == ProbeDirections.Count)
-            {
-                depth = top;
-                continue;
-            }
-            floodNextDirection[top] = (byte)(direction + 1);
-            var next = grid.Neighbour(cell, direction);
-            if (next < 0 || grid.Claimed(next) || grid.Hit(cell, direction)) continue;
-            if (claim(next)) yield return null;
-            takeWalls(next, room);
-            depth = push(depth, next);
-        }
+        grid.StartFlood(raycastCube.countingIndex, floodOrder);
+        if (counted(1)) yield return null;
+        while (grid.Flooding)
+            if (counted(grid.FloodOn(floodOrder, ClaimsPerFrame - claimsThisFrame))) yield return null;
         fillRecord(room, _roomIndex, floodStart);
     }
 
-    /// <summary>Puts a cell on the flood's path at <paramref name="depth"/>, to try every direction from the first; the new depth.</summary>
-    private int push(int depth, int cell)
+    /// <summary>Counts claims for the region and the pass's pacing; true when a frame is to pass.</summary>
+    private bool counted(int claims)
     {
-        if (depth == floodCellsOnPath.Length)
-        {
-            Array.Resize(ref floodCellsOnPath, Math.Max(256, 2 * depth));
-            Array.Resize(ref floodNextDirection, floodCellsOnPath.Length);
-        }
-        floodCellsOnPath[depth] = cell;
-        floodNextDirection[depth] = 0;
-        return depth + 1;
-    }
-
-    /// <summary>
-    /// Claims a cell for a region; true when the pass's pacing asks for a frame to pass. The flood
-    /// itself reads only the grid's arrays; the record and the claimed cells learn the region right
-    /// after it (<see cref="fillRecord"/>), in one sweep rather than scattered through the flood.
-    /// </summary>
-    private bool claim(int index)
-    {
-        grid.Claim(index);
-        floodOrder.Add(index);
-        run++;
-        if (++claimsThisFrame < ClaimsPerFrame) return false;
+        run += claims;
+        claimsThisFrame += claims;
+        if (claimsThisFrame < ClaimsPerFrame) return false;
         claimsThisFrame = 0;
         return true;
     }
 
     /// <summary>
-    /// The record's cells in flood order. They are written through spans: a store into a list of
-    /// cells checks each cell's type, which would read every cell object for nothing.
+    /// The record's cells in flood order, and the walls their rays hit in the order the flood met
+    /// them. The cells are written through spans: a store into a list of cells checks each cell's
+    /// type, which would read every cell object for nothing.
     /// </summary>
     private void fillRecord(roomData record, int region, int floodStart)
     {
@@ -163,21 +126,33 @@ public sealed partial class raycastRoomSystem
         var cells = CollectionsMarshal.AsSpan(record.cubes)[from..];
         var laid = CollectionsMarshal.AsSpan(raycasterCubes);
         var order = floodCells((floodStart, count));
+        startTakingWalls(record);
         for (var k = 0; k < count; k++)
         {
-            grid.SetRegion(order[k], region);
-            cells[k] = laid[order[k]];
+            var index = order[k];
+            grid.SetRegion(index, region);
+            cells[k] = laid[index];
+            if (grid.AnyHit(index)) takeWalls(index, record);
         }
     }
 
     /// <summary>The grid indices of one flood's cells, in flood order.</summary>
     internal ReadOnlySpan<int> floodCells((int Start, int Count) flood) => CollectionsMarshal.AsSpan(floodOrder).Slice(flood.Start, flood.Count);
 
-    private void takeWalls(int index, roomData room)
+    /// <summary>The walls a record holds already, so that each wall joins its list once without a search of the list.</summary>
+    private readonly HashSet<objectScript> wallsTaken = new(ReferenceEqualityComparer.Instance);
+
+    private void startTakingWalls(roomData record)
     {
-        if (!grid.AnyHit(index)) return;
-        foreach (var element in raycasterCubes[index].hitedWall)
-            if (!room.walls.Contains(element)) room.walls.Add(element);
+        wallsTaken.Clear();
+        wallsTaken.UnionWith(record.walls);
+    }
+
+    /// <summary>The elements a cell's rays hit, in ray order, join the record's walls unless they are there already.</summary>
+    private void takeWalls(int index, roomData record)
+    {
+        for (var d = 0; d < ProbeDirections.Count; d++)
+            if (grid.HitElement(index, d) is { } element && wallsTaken.Add(element)) record.walls.Add(element);
     }
 
     /// <summary>The distinct positions of the end and start nodes of the region's walls, with one node for each.</summary>
@@ -208,13 +183,13 @@ public sealed partial class raycastRoomSystem
             {
                 if (node is null || node.bondObj.Count != 0) continue;
                 pruned.Add(node);
-                if (!pruned.Contains(w)) pruned.Add(w);
+                if (!pruned.Holds(w)) pruned.Add(w);
                 clearUpDeadEnd(node, pruned);
             }
         }
         foreach (var e in pruned)
         {
-            if (e.isNode && record.nodeObjs.Contains(e))
+            if (e.isNode && record.nodeObjs.Holds(e))
             {
                 record.nodesPos.Remove(e.position2D);
                 record.nodeObjs.Remove(e);
@@ -233,7 +208,7 @@ public sealed partial class raycastRoomSystem
         var left = new HashSet<objectScript>();
         while (left.Add(target))
         {
-            if (myFunction.GroupOf(target)?.wall is { } wall && !clearUpNodeList.Contains(wall)) clearUpNodeList.Add(wall);
+            if (myFunction.GroupOf(target)?.wall is { } wall && !clearUpNodeList.Holds(wall)) clearUpNodeList.Add(wall);
             var opposite = myFunction.oppsiteNode(target.Object)?.GetComponent<objectScript>();
             if (opposite is null || opposite.bondObj.Count != 1 || !opposite.bondObj[0].Alive()) return;
             var next = opposite.bondObj[0];

@@ -17,8 +17,8 @@ public sealed partial class roomData
         {
             if (myFunction.GroupOf(w) is not { startNode: { } s, endNode: { } e }) continue;
             if (!JoinedTo(s, walls) || !JoinedTo(e, walls)) continue;
-            if (!checkBoxNodes.Contains(s) || !checkBoxNodes.Contains(e)) continue;
-            if (w.Object.LocalScale.Y < pitch || walls.Contains(w)) validWalls.Add(w);
+            if (!checkBoxNodes.Holds(s) || !checkBoxNodes.Holds(e)) continue;
+            if (w.Object.LocalScale.Y < pitch || walls.Holds(w)) validWalls.Add(w);
         }
     }
 
@@ -29,7 +29,7 @@ public sealed partial class roomData
         {
             var g = myFunction.GroupOf(w);
             var joined = g is { startNode: { } s, endNode: { } e } && JoinedTo(s, validWalls) && JoinedTo(e, validWalls);
-            if (!joined && !walls.Contains(w)) validWalls.Remove(w);
+            if (!joined && !walls.Holds(w)) validWalls.Remove(w);
         }
     }
 
@@ -43,7 +43,7 @@ public sealed partial class roomData
     private static bool AnyIn(List<objectScript> items, List<objectScript> among)
     {
         foreach (var item in items)
-            if (among.Contains(item)) return true;
+            if (among.Holds(item)) return true;
         return false;
     }
 
@@ -51,7 +51,7 @@ public sealed partial class roomData
     private static bool JoinedTo(objectScript node, List<objectScript> among)
     {
         foreach (var b in node.bondObj)
-            if (b.Alive() && myFunction.GroupOf(b)?.wall is { } wall && among.Contains(wall)) return true;
+            if (b.Alive() && myFunction.GroupOf(b)?.wall is { } wall && among.Holds(wall)) return true;
         return false;
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using FloorPlan.Editor;
 using FloorPlan.Platform;
 using FloorPlan.WallGraph;
@@ -33,6 +34,9 @@ public sealed partial class roomData : Behaviour
     /// <summary>The floods that filled <see cref="cubes"/>, in order: slices of the detector's claim order, which give the cells' grid indices.</summary>
     internal readonly List<(int Start, int Count)> floods = new();
 
+    /// <summary>The grid indices of <see cref="edgeCubes"/>, in the same order.</summary>
+    private readonly List<int> edgeIndices = new();
+
     /// <summary>Gives up the list of cells, emptied, for a later record; this record keeps a new empty one.</summary>
     internal List<raycastCubeScript> takeCells()
     {
@@ -42,17 +46,30 @@ public sealed partial class roomData : Behaviour
         return cells;
     }
 
-    /// <summary>The region's cells with at least one ray that hit, in flood order.</summary>
+    /// <summary>
+    /// The region's cells with at least one ray that hit, in flood order. The cells are copied into
+    /// the list through spans: adding them one by one would read every cell object to check its type.
+    /// </summary>
     public void genEdgeNodeList()
     {
         var sys = rayCastSys!;
         var k = 0;
+        var positions = new List<int>();
         foreach (var flood in floods)
             foreach (var index in sys.floodCells(flood))
             {
-                if (sys.cellHit(index)) edgeCubes.Add(cubes[k]);
+                if (sys.cellHit(index))
+                {
+                    edgeIndices.Add(index);
+                    positions.Add(k);
+                }
                 k++;
             }
+        var start = edgeCubes.Count;
+        CollectionsMarshal.SetCount(edgeCubes, start + positions.Count);
+        var edges = CollectionsMarshal.AsSpan(edgeCubes)[start..];
+        var cells = CollectionsMarshal.AsSpan(cubes);
+        for (var i = 0; i < positions.Count; i++) edges[i] = cells[positions[i]];
     }
 
     /// <summary>Seeds the candidates with the hit walls and both nodes of each.</summary>
@@ -73,7 +90,7 @@ public sealed partial class roomData : Behaviour
         var sys = rayCastSys!;
         var counter = 0;
         var found = new List<objectScript>();
-        foreach (var cell in edgeCubes)
+        foreach (var index in edgeIndices)
         {
             counter++;
             if (counter > EdgeBoxesPerFrame)
@@ -81,7 +98,7 @@ public sealed partial class roomData : Behaviour
                 counter = 0;
                 yield return null;
             }
-            sys.elementsAround(cell.Object.Position, found);
+            sys.elementsAround(sys.cellPosition(index), found);
             foreach (var element in found)
             {
                 if (element.isNode) AddOnce(checkBoxNodes, element);
@@ -92,6 +109,6 @@ public sealed partial class roomData : Behaviour
 
     private static void AddOnce(List<objectScript> list, objectScript element)
     {
-        if (!list.Contains(element)) list.Add(element);
+        if (!list.Holds(element)) list.Add(element);
     }
 }

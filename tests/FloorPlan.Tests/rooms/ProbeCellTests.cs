@@ -24,6 +24,7 @@ public class ProbeCellTests
         return (h, KeptGrid(h));
     }
 
+    /// <summary>Each cell is linked by list index, and the grid gives exactly the position the cell object reads.</summary>
     private static void AssertLinkedByIndex(raycastRoomSystem detector)
     {
         var cells = detector.raycasterCubes;
@@ -32,6 +33,7 @@ public class ProbeCellTests
         {
             var c = cells[i];
             Assert.Equal((i, i / columns + 1, i % columns + 1), (c.countingIndex, c.row, c.col));
+            Assert.Equal(c.Object.Position, detector.cellPosition(i));
             Assert.Same(c.col == columns ? null : cells[i + 1], c.neiEast);
             Assert.Same(c.col == 1 ? null : cells[i - 1], c.neiWest);
             Assert.Same(c.row == 1 ? null : cells[i - columns], c.neiNorth);
