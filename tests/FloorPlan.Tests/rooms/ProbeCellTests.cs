@@ -96,6 +96,30 @@ public class ProbeCellTests
     }
 
     [Fact]
+    public void A_laying_cut_short_over_rows_moved_up_leaves_no_cell_out_of_place_for_the_next()
+    {
+        var h = new PlanHarness();
+        PlanFixture.Build(h.Editor, RoomPlans.Square(-4, -3, 4, 3));
+        h.Run("frames 1");
+        var detector = h.CountAgain();
+        var plan = h.Engine.FindWithTag("FloorContainer")!;
+
+        plan.Position += new Vector3(0f, 0.1f, 0f);
+        h.Run("frames 1");
+        detector.resetRun();
+        detector.pauseTheshold = 50;
+        var cutShort = detector.genRaycastCube();
+        for (var frame = 0; frame < 3; frame++) Assert.True(cutShort.MoveNext());
+        plan.Position -= new Vector3(0f, 0.1f, 0f);
+        h.Run("frames 1");
+        KeptGrid(h);
+
+        AssertLinkedByIndex(detector);
+        AssertRaysFromOwnPlace(h, detector);
+        Assert.Equal(1, detector.totalValidRoom);
+    }
+
+    [Fact]
     public void Setup_blanks_a_laid_cell()
     {
         var (h, detector) = KeptSquare();
