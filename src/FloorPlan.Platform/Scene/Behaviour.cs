@@ -12,6 +12,9 @@ public abstract class Behaviour : Component
     internal bool HasStarted { get; set; }
     internal bool StartQueued { get; set; }
 
+    /// <summary>The token of the behaviour's entry in the live behaviours; 0 while it is not live.</summary>
+    internal int RegistryToken { get; set; }
+
     public float Time => Engine.Time.Now;
     public float DeltaTime => Engine.Time.Delta;
 
@@ -62,6 +65,7 @@ public abstract class Behaviour : Component
         HasWoken = false;
         HasStarted = false;
         StartQueued = false;
+        RegistryToken = 0;
     }
 
     /// <summary>Starts a staged task; it runs at once up to its first wait.</summary>

@@ -3,18 +3,31 @@ namespace FloorPlan.Platform;
 /// <summary>The live behaviours in the order they became live, and those still waiting for their start.</summary>
 public sealed class BehaviourRegistry
 {
-    private readonly List<Behaviour> live = new();
-    private readonly HashSet<Behaviour> liveSet = new();
+    /// <summary>
+    /// Entries in the order behaviours became live, each with the token it was given then. A removed
+    /// behaviour's token is cleared and its entry left behind until enough entries are stale to compact
+    /// them, so removing a behaviour does not search the list; a behaviour live again gets a new token
+    /// and a new entry at the end, and its stale entry stays stale.
+    /// </summary>
+    private readonly List<(Behaviour Behaviour, int Token)> live = new();
     private readonly List<Behaviour> startQueue = new();
+    private int nextToken;
+    private int stale;
 
     internal void Add(Behaviour b)
     {
-        if (liveSet.Add(b)) live.Add(b);
+        if (b.RegistryToken != 0) return;
+        b.RegistryToken = ++nextToken;
+        live.Add((b, b.RegistryToken));
     }
 
     internal void Remove(Behaviour b)
     {
-        if (liveSet.Remove(b)) live.Remove(b);
+        if (b.RegistryToken == 0) return;
+        b.RegistryToken = 0;
+        if (++stale <= live.Count / 2) return;
+        live.RemoveAll(e => e.Behaviour.RegistryToken != e.Token);
+        stale = 0;
     }
 
     internal void QueueStart(Behaviour b)
@@ -38,13 +51,13 @@ public sealed class BehaviourRegistry
 
     internal void RunFixedUpdates(Engine engine)
     {
-        foreach (var b in live.ToArray())
-            if (b.IsLive && b.HasStarted) engine.Guard(b, b.FixedUpdate);
+        foreach (var (b, token) in live.ToArray())
+            if (b.RegistryToken == token && b.IsLive && b.HasStarted) engine.Guard(b, b.FixedUpdate);
     }
 
     internal void RunUpdates(Engine engine)
     {
-        foreach (var b in live.ToArray())
-            if (b.IsLive && b.HasStarted) engine.Guard(b, b.Update);
+        foreach (var (b, token) in live.ToArray())
+            if (b.RegistryToken == token && b.IsLive && b.HasStarted) engine.Guard(b, b.Update);
     }
 }

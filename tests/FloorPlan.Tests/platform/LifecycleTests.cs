@@ -30,6 +30,33 @@ public class LifecycleTests
         Assert.Equal(new[] { "awake", "enable", "start", "fixed", "update" }, r.Log);
     }
 
+    /// <summary>Notes its object's name on every update, in a log all of them share (a clone would copy a list field).</summary>
+    private sealed class Named : Behaviour
+    {
+        public static readonly List<string> Updates = new();
+        protected internal override void Update() => Updates.Add(Object.Name);
+    }
+
+    [Fact]
+    public void Behaviours_update_in_the_order_they_became_live_through_removals_and_returns()
+    {
+        var engine = new Engine();
+        var updates = Named.Updates;
+        var all = Enumerable.Range(0, 10).Select(i => engine.CreateObject("b" + i).AddComponent<Named>()).ToList();
+        engine.Step(Frame);
+
+        all[3].Enabled = false;
+        all[3].Enabled = true;
+        foreach (var i in new[] { 0, 2, 4, 6, 8, 9 }) all[i].Enabled = false;
+        all[0].Enabled = true;
+        var twin = engine.Clone(all[1].Object);
+        twin.Name = "twin";
+        updates.Clear();
+        engine.Step(Frame);
+
+        Assert.Equal(new[] { "b1", "b5", "b7", "b3", "b0", twin.Name }, updates);
+    }
+
     [Fact]
     public void Destroy_takes_effect_at_the_end_of_the_frame()
     {
