@@ -137,6 +137,55 @@ internal sealed class PlanColliders
         return true;
     }
 
+    /// <summary>
+    /// Judges the edge box (the axis-aligned cube of half-size <paramref name="half"/>) of every
+    /// <paramref name="wanted"/> cell of the grid against every plan element's box: each box, in
+    /// registration order, visits only the wanted cells near it. <paramref name="offset"/> is the
+    /// world position of the grid's container.
+    /// </summary>
+    public void JudgeCellCubes(ProbeGrid grid, Vector3 offset, float half, ReadOnlySpan<bool> wanted, CellCubes into)
+    {
+        into.Reset(grid.Count);
+        if (grid.Count == 0) return;
+        var reach = new Vector2(half + 2f * Margin);
+        var shift = new Vector2(offset.X, offset.Y);
+        for (var k = 0; k < boxes.Count; k++)
+        {
+            var box = boxes[k];
+            if (box.Element is null) continue;
+            var lo = box.Min - reach - shift;
+            var hi = box.Max + reach - shift;
+            int c0 = grid.FirstColumnFrom(lo.X), c1 = grid.LastColumnTo(hi.X);
+            int r0 = grid.FirstRowFrom(hi.Y), r1 = grid.LastRowTo(lo.Y);
+            for (var r = r0; r <= r1; r++)
+                for (var c = c0; c <= c1; c++)
+                {
+                    var cell = grid.Index(r, c);
+                    if (!wanted[cell] || into.Unsure(cell)) continue;
+                    var at = grid.World(r, c, offset);
+                    switch (box.OverlapCube(new Vector2(at.X, at.Y), at.Z, half, Margin))
+                    {
+                        case ColliderBox.Overlap.Certain:
+                            into.Note(cell, k);
+                            break;
+                        case ColliderBox.Overlap.Unsure:
+                            into.MarkUnsure(cell);
+                            break;
+                    }
+                }
+        }
+    }
+
+    /// <summary>The plan elements whose boxes overlap a judged cell's edge box, in registration order; false where that was too close to call.</summary>
+    public bool ElementsInCellCube(int cell, CellCubes judged, List<objectScript> found)
+    {
+        found.Clear();
+        if (judged.Unsure(cell)) return false;
+        judged.BoxesOf(cell, overlapping);
+        foreach (var i in overlapping) found.Add(boxes[i].Element!);
+        return true;
+    }
+
     private int NextStamp()
     {
         if (++stamp == int.MaxValue)

@@ -28,47 +28,52 @@ internal sealed partial class ProbeGrid
         pathDepth = 0;
         claimed[seed] = true;
         order.Add(seed);
-        Push(seed);
+        Fit(ref pathCells, 1);
+        Fit(ref pathSides, 1);
+        pathCells[0] = seed;
+        pathSides[0] = OpenSides(seed);
+        pathDepth = 1;
     }
 
     /// <summary>
     /// Goes on with the flood, trying east, south, west, north from each cell in turn as a recursive
     /// flood would, through every side whose ray did not hit. Stops once <paramref name="budget"/>
     /// cells are claimed (each added to <paramref name="order"/>) or the flood is done; the claims made.
+    /// The side a cell was entered from leads back to a claimed cell, so it is never tried.
     /// </summary>
     public int FloodOn(List<int> order, int budget)
     {
         ReadOnlySpan<int> step = stackalloc int[] { 1, columnCount, -1, -columnCount };
+        var depth = pathDepth;
         var claims = 0;
-        while (pathDepth > 0 && claims < budget)
+        while (depth > 0 && claims < budget)
         {
-            var top = pathDepth - 1;
-            var sides = pathSides[top];
+            ref var sides = ref pathSides[depth - 1];
             if (sides == 0)
             {
-                pathDepth = top;
+                depth--;
                 continue;
             }
-            pathSides[top] = (byte)(sides & (sides - 1));
-            var next = pathCells[top] + step[BitOperations.TrailingZeroCount(sides)];
+            var direction = BitOperations.TrailingZeroCount(sides);
+            sides &= (byte)(sides - 1);
+            var next = pathCells[depth - 1] + step[direction];
             if (claimed[next]) continue;
             claimed[next] = true;
             order.Add(next);
             claims++;
-            Push(next);
+            if (depth == pathCells.Length)
+            {
+                Array.Resize(ref pathCells, 2 * depth);
+                Array.Resize(ref pathSides, 2 * depth);
+            }
+            pathCells[depth] = next;
+            pathSides[depth] = (byte)(OpenSides(next) & ~(1 << ((direction + 2) & 3)));
+            depth++;
         }
+        pathDepth = depth;
         return claims;
     }
 
-    private void Push(int cell)
-    {
-        if (pathDepth == pathCells.Length)
-        {
-            Array.Resize(ref pathCells, Math.Max(256, 2 * pathDepth));
-            Array.Resize(ref pathSides, pathCells.Length);
-        }
-        pathCells[pathDepth] = cell;
-        pathSides[pathDepth] = (byte)(AllSides & ~(hits[cell] | border[cell]));
-        pathDepth++;
-    }
+    /// <summary>The sides of a cell whose ray did not hit and that have a neighbour.</summary>
+    private byte OpenSides(int cell) => (byte)(AllSides & ~(hits[cell] | border[cell]));
 }

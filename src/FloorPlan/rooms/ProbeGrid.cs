@@ -182,8 +182,10 @@ internal sealed partial class ProbeGrid
     public Vector3 World(int index, Vector3 offset)
     {
         var row = index / columnCount;
-        return new Vector3(xs[index - row * columnCount] + offset.X, ys[row] + offset.Y, offset.Z);
+        return World(row, index - row * columnCount, offset);
     }
+
+    public Vector3 World(int row, int column, Vector3 offset) => new(xs[column] + offset.X, ys[row] + offset.Y, offset.Z);
 
     public bool Hit(int index, int direction) => (hits[index] & (1 << direction)) != 0;
 

@@ -16,9 +16,10 @@ public sealed partial class raycastRoomSystem
         validRoomList = fullRooms.Where(r => !r.notARoom).ToList();
         totalValidRoom = validRoomList.Count;
         if (capturedRun != runNumber) captureColliders();
+        foreach (var record in validRoomList) record.genEdgeNodeList();
+        judgeEdgeBoxes(validRoomList.SelectMany(r => r.edgeIndices));
         foreach (var record in validRoomList.ToArray())
         {
-            record.genEdgeNodeList();
             record.addOriganalWallAndNodeToCheckBoxList();
             yield return record.edgeNodeCheckBox();
             record.validateWall();

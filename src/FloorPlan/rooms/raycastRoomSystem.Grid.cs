@@ -248,16 +248,6 @@ public sealed partial class raycastRoomSystem
         planColliders.Capture(Engine.Physics, Vector2.Min(first, last) + shift - reach, Vector2.Max(first, last) + shift + reach);
     }
 
-    /// <summary>The plan elements whose colliders touch the cube of half-size one pitch about a point, in the physics world's order.</summary>
-    public List<objectScript> elementsAround(Vector3 at, List<objectScript> found)
-    {
-        if (planColliders.ElementsInCube(at, stepDistance, found)) return found;
-        found.Clear();
-        foreach (var c in Engine.Physics.OverlapBox(at, new Vector3(stepDistance), Quaternion.Identity, PhysicsWorld.AllLayers))
-            if (c.Object.GetComponentInParent<objectScript>() is { } element) found.Add(element);
-        return found;
-    }
-
     /// <summary>Every laid cell goes back to the pool, inactive.</summary>
     public IEnumerator clearRaycastCube()
     {

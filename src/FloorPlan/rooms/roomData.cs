@@ -35,7 +35,7 @@ public sealed partial class roomData : Behaviour
     internal readonly List<(int Start, int Count)> floods = new();
 
     /// <summary>The grid indices of <see cref="edgeCubes"/>, in the same order.</summary>
-    private readonly List<int> edgeIndices = new();
+    internal readonly List<int> edgeIndices = new();
 
     /// <summary>Gives up the list of cells, emptied, for a later record; this record keeps a new empty one.</summary>
     internal List<raycastCubeScript> takeCells()
@@ -98,7 +98,7 @@ public sealed partial class roomData : Behaviour
                 counter = 0;
                 yield return null;
             }
-            sys.elementsAround(sys.cellPosition(index), found);
+            sys.elementsAroundCell(index, found);
             foreach (var element in found)
             {
                 if (element.isNode) AddOnce(checkBoxNodes, element);

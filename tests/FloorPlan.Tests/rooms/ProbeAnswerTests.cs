@@ -65,17 +65,20 @@ public class ProbeAnswerTests
 
     [Theory]
     [MemberData(nameof(Plans))]
-    public void Every_edge_box_finds_the_elements_the_physics_world_finds_in_its_order(int seed, bool zoomed)
+    public void Every_edge_box_finds_the_elements_the_physics_world_finds_in_its_order_asked_alone_or_judged_with_the_grid(int seed, bool zoomed)
     {
         var (h, detector) = LaidGrid(seed, zoomed);
         var found = new List<objectScript>();
+        var cells = detector.raycasterCubes;
+        detector.judgeEdgeBoxes(Enumerable.Range(0, cells.Count));
 
-        foreach (var cell in detector.raycasterCubes)
+        for (var i = 0; i < cells.Count; i++)
         {
-            var at = cell.Object.Position;
+            var at = cells[i].Object.Position;
             var expected = h.Engine.Physics.OverlapBox(at, new Vector3(detector.stepDistance), Quaternion.Identity, PhysicsWorld.AllLayers)
                 .Select(c => c.Object.GetComponent<objectScript>()).OfType<objectScript>().ToList();
             Assert.Equal(expected, detector.elementsAround(at, found));
+            Assert.Equal(expected, detector.elementsAroundCell(i, found));
         }
     }
 }
