@@ -199,6 +199,9 @@ internal sealed partial class ProbeGrid
 
     public void Link(int index) => linked[index] = true;
 
+    /// <summary>Links the cells from <paramref name="from"/> up to (not including) <paramref name="to"/>.</summary>
+    public void Link(int from, int to) => Array.Fill(linked, true, from, to - from);
+
     public int Region(int index) => regions[index];
 
     public void SetRegion(int index, int region) => regions[index] = region;

@@ -55,9 +55,6 @@ public sealed partial class raycastRoomSystem
     /// <summary>The world position of the laid cell at <paramref name="index"/>, read from the grid.</summary>
     internal Vector3 cellPosition(int index) => grid.World(index, raycasterContainer?.Position ?? Vector3.Zero);
 
-    /// <summary>Whether any ray of the laid cell at <paramref name="index"/> hit.</summary>
-    internal bool cellHit(int index) => grid.AnyHit(index);
-
     /// <summary>Marks every joined node of every closed room, and its junction, as enclosing a room.</summary>
     public IEnumerator checkForCloseRoom()
     {

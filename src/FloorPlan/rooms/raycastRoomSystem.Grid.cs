@@ -60,13 +60,13 @@ public sealed partial class raycastRoomSystem
         {
             grid.AddRow(y, rowThirdOf(y - min.Y, wy), Unclaimed);
             var inPlace = layout.Holds(rowIndex, y);
-            foreach (var x in columnXs)
-            {
-                cubeIndex++;
-                layCell(i, x, y, inPlace);
-                colIndex++;
-                i++;
-            }
+            // Pooled cells already standing where this row puts them, and staying inactive, need nothing each.
+            if (inPlace && !cellsActive && i + columnXs.Length <= poolingCubes.Count) i += columnXs.Length;
+            else
+                foreach (var x in columnXs)
+                    layCell(i++, x, y, inPlace);
+            cubeIndex += columnXs.Length;
+            colIndex = columnXs.Length;
             layout.Laid(rowIndex, y);
             if (rowIndex == 1) colLength = colIndex;
             rowIndex++;
@@ -185,13 +185,11 @@ public sealed partial class raycastRoomSystem
     /// <summary>Links every laid cell to its neighbours (the cells read their links from the grid).</summary>
     public IEnumerator getAllNei()
     {
-        var counter = 0;
-        for (var i = 0; i < grid.Count; i++)
+        for (var from = 0; from < grid.Count; from += pauseTheshold)
         {
-            grid.Link(i);
-            if (++counter < pauseTheshold) continue;
-            counter = 0;
-            yield return null;
+            var to = Math.Min(from + pauseTheshold, grid.Count);
+            grid.Link(from, to);
+            if (to - from == pauseTheshold) yield return null;
         }
     }
 

@@ -113,8 +113,8 @@ public sealed partial class raycastRoomSystem
     }
 
     /// <summary>
-    /// The record's cells in flood order, and the walls their rays hit in the order the flood met
-    /// them. The cells are written through spans: a store into a list of cells checks each cell's
+    /// The record's cells in flood order, the cells whose rays hit among them, and the walls they hit
+    /// in the order the flood met them. The cells are written through spans: a store into a list of cells checks each cell's
     /// type, which would read every cell object for nothing.
     /// </summary>
     private void fillRecord(roomData record, int region, int floodStart)
@@ -132,7 +132,9 @@ public sealed partial class raycastRoomSystem
             var index = order[k];
             grid.SetRegion(index, region);
             cells[k] = laid[index];
-            if (grid.AnyHit(index)) takeWalls(index, record);
+            if (!grid.AnyHit(index)) continue;
+            record.hitCells.Add((from + k, index));
+            takeWalls(index, record);
         }
     }
 

@@ -34,6 +34,9 @@ public sealed partial class roomData : Behaviour
     /// <summary>The floods that filled <see cref="cubes"/>, in order: slices of the detector's claim order, which give the cells' grid indices.</summary>
     internal readonly List<(int Start, int Count)> floods = new();
 
+    /// <summary>The cells of <see cref="cubes"/> whose rays hit, in flood order: their place in the list and their grid index.</summary>
+    internal readonly List<(int Position, int Index)> hitCells = new();
+
     /// <summary>The grid indices of <see cref="edgeCubes"/>, in the same order.</summary>
     internal readonly List<int> edgeIndices = new();
 
@@ -47,29 +50,21 @@ public sealed partial class roomData : Behaviour
     }
 
     /// <summary>
-    /// The region's cells with at least one ray that hit, in flood order. The cells are copied into
-    /// the list through spans: adding them one by one would read every cell object to check its type.
+    /// The region's cells with at least one ray that hit, in flood order (the detector noted them while
+    /// filling the record). The cells are copied into the list through spans: adding them one by one
+    /// would read every cell object to check its type.
     /// </summary>
     public void genEdgeNodeList()
     {
-        var sys = rayCastSys!;
-        var k = 0;
-        var positions = new List<int>();
-        foreach (var flood in floods)
-            foreach (var index in sys.floodCells(flood))
-            {
-                if (sys.cellHit(index))
-                {
-                    edgeIndices.Add(index);
-                    positions.Add(k);
-                }
-                k++;
-            }
         var start = edgeCubes.Count;
-        CollectionsMarshal.SetCount(edgeCubes, start + positions.Count);
+        CollectionsMarshal.SetCount(edgeCubes, start + hitCells.Count);
         var edges = CollectionsMarshal.AsSpan(edgeCubes)[start..];
         var cells = CollectionsMarshal.AsSpan(cubes);
-        for (var i = 0; i < positions.Count; i++) edges[i] = cells[positions[i]];
+        for (var i = 0; i < hitCells.Count; i++)
+        {
+            edges[i] = cells[hitCells[i].Position];
+            edgeIndices.Add(hitCells[i].Index);
+        }
     }
 
     /// <summary>Seeds the candidates with the hit walls and both nodes of each.</summary>
