@@ -3,19 +3,36 @@ using System.Numerics;
 namespace FloorPlan.Rooms;
 
 /// <summary>
-/// The probe rays of a band of grid rows against a box whose sides run along the plan's axes and
+/// The probe rays of the grid against a box whose sides run along the plan's axes and
 /// which clearly spans the grid's plane. For each direction only the cells whose ray can come near
 /// the box are visited, and each is judged from its coordinates alone: the ray and the box are both
 /// axis-parallel, so a handful of comparisons says "certainly", "certainly not" or "unsure".
+/// Across the ray, a cell either lies clearly within the box's span or not; for all cells clearly
+/// within it the verdict depends only on where along the ray the cell lies, so it is worked out
+/// once per place along the ray and given to every such cell.
 /// </summary>
-internal static class AlignedRays
+internal sealed class AlignedRays
 {
     /// <summary>Cells this much beyond the reach are visited too, so that no rounding of the search leaves out a cell near the box.</summary>
     private const float Slop = 1e-3f;
 
-    public static void Judge(ColliderBox box, int k, ProbeGrid grid, Vector2 offset, float length, float margin, (int First, int Last) band, ProbeRays rays)
+    /// <summary>The places along the ray (columns or rows) where a cell clearly within the span may meet the box, with the verdict there.</summary>
+    private readonly List<(int Along, ColliderBox.RayContact Verdict)> alongVerdicts = new();
+
+    /// <summary>The judgement under way: the box and its index, the grid and its container's offset, the margins, the rays' length.</summary>
+    private ColliderBox box = null!;
+    private int boxIndex;
+    private ProbeGrid grid = null!;
+    private Vector2 offset;
+    private Vector2 m;
+    private float length;
+    private float margin;
+    private ProbeRays rays = null!;
+
+    public void Judge(ColliderBox judged, int k, ProbeGrid cells, Vector2 gridOffset, float rayLength, float certainBy, ProbeRays verdicts)
     {
-        var m = box.PlaneMargin(margin);
+        (box, boxIndex, grid, offset, length, margin, rays) = (judged, k, cells, gridOffset, rayLength, certainBy, verdicts);
+        m = box.PlaneMargin(margin);
         var reach = length + margin;
         for (var d = 0; d < ProbeDirections.Count; d++)
         {
@@ -23,16 +40,62 @@ internal static class AlignedRays
             // Origins whose ray may come within the margin of the box: the grown box stretched back along the ray.
             var lo = box.Min - m - Vector2.Max(unit, Vector2.Zero) * reach - new Vector2(Slop) - offset;
             var hi = box.Max + m - Vector2.Min(unit, Vector2.Zero) * reach + new Vector2(Slop) - offset;
-            int c0 = grid.FirstColumnFrom(lo.X), c1 = grid.LastColumnTo(hi.X);
-            int r0 = Math.Max(band.First, grid.FirstRowFrom(hi.Y)), r1 = Math.Min(band.Last, grid.LastRowTo(lo.Y));
-            for (var r = r0; r <= r1; r++)
-                for (var c = c0; c <= c1; c++)
-                {
-                    var origin = new Vector2(grid.X(c) + offset.X, grid.Y(r) + offset.Y);
-                    rays.Offer(grid.Index(r, c) * ProbeDirections.Count + d, k, Classify(origin, unit, box.Min, box.Max, m, length, margin));
-                }
+            var columns = (First: grid.FirstColumnFrom(lo.X), Last: grid.LastColumnTo(hi.X));
+            var rows = (First: grid.FirstRowFrom(hi.Y), Last: grid.LastRowTo(lo.Y));
+            JudgeDirection(d, unit.X != 0f, columns, rows);
         }
     }
+
+    private void JudgeDirection(int d, bool alongColumns, (int First, int Last) columns, (int First, int Last) rows)
+    {
+        var unit = ProbeDirections.Unit(d);
+        var (along, across) = alongColumns ? (columns, rows) : (rows, columns);
+        alongVerdicts.Clear();
+        var judgedAlong = false;
+        for (var b = across.First; b <= across.Last; b++)
+        {
+            if (!ClearlyWithin(alongColumns, b))
+            {
+                for (var a = along.First; a <= along.Last; a++) Offer(d, Cell(alongColumns, a, b), Classify(unit, Cell(alongColumns, a, b)));
+                continue;
+            }
+            if (!judgedAlong) JudgeAlong(unit, alongColumns, along, b);
+            judgedAlong = true;
+            foreach (var (a, verdict) in alongVerdicts) Offer(d, Cell(alongColumns, a, b), verdict);
+        }
+    }
+
+    /// <summary>The row and column of the cell at a place along the ray and a place across it.</summary>
+    private static (int Row, int Column) Cell(bool alongColumns, int along, int across) => alongColumns ? (across, along) : (along, across);
+
+    /// <summary>Whether the cells at place <paramref name="across"/> lie clearly within the box's span across the ray, by the tests <see cref="Classify(Vector2, Vector2, Vector2, Vector2, Vector2, float, float)"/> makes.</summary>
+    private bool ClearlyWithin(bool alongColumns, int across)
+    {
+        var (lo, hi) = (box.Min + m, box.Max - m);
+        if (alongColumns)
+        {
+            var y = grid.Y(across) + offset.Y;
+            return y > lo.Y && y < hi.Y;
+        }
+        var x = grid.X(across) + offset.X;
+        return x > lo.X && x < hi.X;
+    }
+
+    /// <summary>The verdicts along the ray for cells clearly within the span, from the cells at place <paramref name="across"/>; only those that are not certain misses are kept.</summary>
+    private void JudgeAlong(Vector2 unit, bool alongColumns, (int First, int Last) along, int across)
+    {
+        for (var a = along.First; a <= along.Last; a++)
+        {
+            var verdict = Classify(unit, Cell(alongColumns, a, across));
+            if (verdict != ColliderBox.RayContact.None) alongVerdicts.Add((a, verdict));
+        }
+    }
+
+    private void Offer(int d, (int Row, int Column) cell, ColliderBox.RayContact verdict) =>
+        rays.Offer(grid.Index(cell.Row, cell.Column) * ProbeDirections.Count + d, boxIndex, verdict);
+
+    private ColliderBox.RayContact Classify(Vector2 unit, (int Row, int Column) cell) =>
+        Classify(new Vector2(grid.X(cell.Column) + offset.X, grid.Y(cell.Row) + offset.Y), unit, box.Min, box.Max, m, length, margin);
 
     /// <summary>
     /// One axis-parallel ray against the box <paramref name="min"/>–<paramref name="max"/>. Certain only

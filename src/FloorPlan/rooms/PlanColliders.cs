@@ -22,14 +22,10 @@ internal sealed class PlanColliders
     private readonly BucketGrid elementBuckets = new(BucketSize);
     private readonly List<int> candidates = new();
     private readonly List<Collider> near = new();
+    private readonly AlignedRays alignedRays = new();
     private readonly List<int> overlapping = new();
     private int[] seen = Array.Empty<int>();
     private int stamp;
-
-    /// <summary>The probe judgement under way: the grid, the rows judged so far, and each probe collider's reach in columns and rows.</summary>
-    private (ProbeGrid? Grid, Vector3 Offset, float Length, ProbeRays Rays) judged;
-    private int judgedRows;
-    private readonly List<(int Box, int FirstColumn, int LastColumn, int FirstRow, int LastRow)> reaches = new();
 
     /// <summary>
     /// Takes the colliders whose bounds reach the rectangle <paramref name="min"/>–<paramref name="max"/>
@@ -53,48 +49,30 @@ internal sealed class PlanColliders
     public ColliderBox Box(int index) => boxes[index];
 
     /// <summary>
-    /// Prepares to judge the probe rays of <paramref name="grid"/> against every collider the probes
-    /// answer; <see cref="JudgeRowsTo"/> then judges them a band of rows at a time, so that the work
-    /// follows the ray pass across frames. <paramref name="offset"/> is the world position of the
-    /// grid's container.
+    /// Judges the probe rays of <paramref name="grid"/> against every collider the probes answer,
+    /// visiting for each collider only the cells within one ray's reach of it. <paramref name="offset"/>
+    /// is the world position of the grid's container.
     /// </summary>
-    public void StartJudging(ProbeGrid grid, Vector3 offset, float length, ProbeRays rays)
+    public void JudgeProbes(ProbeGrid grid, Vector3 offset, float length, ProbeRays rays)
     {
-        judged = (grid, offset, length, rays);
-        judgedRows = 0;
         rays.Reset(grid.Count);
-        reaches.Clear();
         if (grid.Count == 0) return;
         var reach = length + Margin;
         for (var k = 0; k < boxes.Count; k++)
         {
             var box = boxes[k];
             if (!box.AnswersProbe) continue;
-            reaches.Add((k,
-                grid.FirstColumnFrom(box.Min.X - offset.X - reach), grid.LastColumnTo(box.Max.X - offset.X + reach),
-                grid.FirstRowFrom(box.Max.Y - offset.Y + reach), grid.LastRowTo(box.Min.Y - offset.Y - reach)));
-        }
-    }
-
-    /// <summary>Judges the rays of every row up to <paramref name="lastRow"/> not judged yet, visiting for each collider only the cells within one ray's reach of it.</summary>
-    public void JudgeRowsTo(int lastRow)
-    {
-        var (grid, offset, length, rays) = judged;
-        if (grid is null || lastRow < judgedRows) return;
-        foreach (var (k, c0, c1, r0, r1) in reaches)
-        {
-            var band = (First: Math.Max(r0, judgedRows), Last: Math.Min(r1, lastRow));
-            if (band.First > band.Last) continue;
-            if (boxes[k].Aligned && boxes[k].SpansPlane(offset.Z, Margin))
+            if (box.Aligned && box.SpansPlane(offset.Z, Margin))
             {
-                AlignedRays.Judge(boxes[k], k, grid, new Vector2(offset.X, offset.Y), length, Margin, band, rays);
+                alignedRays.Judge(box, k, grid, new Vector2(offset.X, offset.Y), length, Margin, rays);
                 continue;
             }
-            for (var r = band.First; r <= band.Last; r++)
+            int c0 = grid.FirstColumnFrom(box.Min.X - offset.X - reach), c1 = grid.LastColumnTo(box.Max.X - offset.X + reach);
+            int r0 = grid.FirstRowFrom(box.Max.Y - offset.Y + reach), r1 = grid.LastRowTo(box.Min.Y - offset.Y - reach);
+            for (var r = r0; r <= r1; r++)
                 for (var c = c0; c <= c1; c++)
                     JudgeCell(grid.Index(r, c), new Vector2(grid.X(c) + offset.X, grid.Y(r) + offset.Y), offset.Z, length, k, rays);
         }
-        judgedRows = lastRow + 1;
     }
 
     private void JudgeCell(int cell, Vector2 origin, float z, float length, int k, ProbeRays rays)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace FloorPlan.Rooms;
 
@@ -22,11 +23,19 @@ internal sealed partial class ProbeGrid
     /// <summary>True while a flood started by <see cref="StartFlood"/> has cells left to try.</summary>
     public bool Flooding => pathDepth > 0;
 
-    /// <summary>Claims <paramref name="seed"/>, adds it to <paramref name="order"/> and starts a depth-first flood from it.</summary>
-    public void StartFlood(int seed, List<int> order)
+    /// <summary>The region the flood under way claims cells for, and where it notes the claims of cells whose rays hit.</summary>
+    private int floodRegion;
+    private List<int> floodHitClaims = new();
+
+    /// <summary>
+    /// Claims <paramref name="seed"/> for <paramref name="region"/>, adds it to <paramref name="order"/> and
+    /// starts a depth-first flood from it. Every claim of a cell whose rays hit is noted in
+    /// <paramref name="hitClaims"/> by its place in <paramref name="order"/>.
+    /// </summary>
+    public void StartFlood(int seed, int region, List<int> order, List<int> hitClaims)
     {
-        pathDepth = 0;
-        claimed[seed] = true;
+        (floodRegion, floodHitClaims) = (region, hitClaims);
+        Claim(seed, region, order.Count, hitClaims);
         order.Add(seed);
         Fit(ref pathCells, 1);
         Fit(ref pathSides, 1);
@@ -44,34 +53,50 @@ internal sealed partial class ProbeGrid
     public int FloodOn(List<int> order, int budget)
     {
         ReadOnlySpan<int> step = stackalloc int[] { 1, columnCount, -1, -columnCount };
+        var start = order.Count;
+        budget = Math.Min(budget, Count);
+        // Room for every claim this call may make, written straight into the list and trimmed after.
+        CollectionsMarshal.SetCount(order, start + budget);
+        var claimedOrder = CollectionsMarshal.AsSpan(order)[start..];
+        var cells = pathCells;
+        var sides = pathSides;
         var depth = pathDepth;
         var claims = 0;
         while (depth > 0 && claims < budget)
         {
-            ref var sides = ref pathSides[depth - 1];
-            if (sides == 0)
+            var top = depth - 1;
+            int open = sides[top];
+            if (open == 0)
             {
-                depth--;
+                depth = top;
                 continue;
             }
-            var direction = BitOperations.TrailingZeroCount(sides);
-            sides &= (byte)(sides - 1);
-            var next = pathCells[depth - 1] + step[direction];
+            var direction = BitOperations.TrailingZeroCount(open);
+            sides[top] = (byte)(open & (open - 1));
+            var next = cells[top] + step[direction];
             if (claimed[next]) continue;
-            claimed[next] = true;
-            order.Add(next);
-            claims++;
-            if (depth == pathCells.Length)
+            Claim(next, floodRegion, start + claims, floodHitClaims);
+            claimedOrder[claims++] = next;
+            if (depth == cells.Length)
             {
                 Array.Resize(ref pathCells, 2 * depth);
                 Array.Resize(ref pathSides, 2 * depth);
+                (cells, sides) = (pathCells, pathSides);
             }
-            pathCells[depth] = next;
-            pathSides[depth] = (byte)(OpenSides(next) & ~(1 << ((direction + 2) & 3)));
+            cells[depth] = next;
+            sides[depth] = (byte)(OpenSides(next) & ~(1 << ((direction + 2) & 3)));
             depth++;
         }
         pathDepth = depth;
+        CollectionsMarshal.SetCount(order, start + claims);
         return claims;
+    }
+
+    private void Claim(int cell, int region, int place, List<int> hitClaims)
+    {
+        claimed[cell] = true;
+        regions[cell] = region;
+        if (hits[cell] != 0) hitClaims.Add(place);
     }
 
     /// <summary>The sides of a cell whose ray did not hit and that have a neighbour.</summary>

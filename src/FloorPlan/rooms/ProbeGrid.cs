@@ -40,6 +40,7 @@ internal sealed partial class ProbeGrid
 
     /// <summary>Changes whenever a ray's record or a cell's place in the grid may have changed, so that views of the records know when to read them again.</summary>
     public int Version { get; private set; }
+
     public int Columns => columnCount;
     public int Rows => rowCount;
 
@@ -139,8 +140,6 @@ internal sealed partial class ProbeGrid
 
     public int Index(int row, int column) => row * columnCount + column;
 
-    public int RowOf(int index) => index / columnCount;
-
     /// <summary>The neighbour's index in direction <paramref name="direction"/> (east, south, west, north), or −1 on the border.</summary>
     public int Neighbour(int index, int direction)
     {
@@ -193,8 +192,6 @@ internal sealed partial class ProbeGrid
 
     public bool Claimed(int index) => claimed[index];
 
-    public void Claim(int index) => claimed[index] = true;
-
     public bool Linked(int index) => linked[index];
 
     public void Link(int index) => linked[index] = true;
@@ -203,8 +200,6 @@ internal sealed partial class ProbeGrid
     public void Link(int from, int to) => Array.Fill(linked, true, from, to - from);
 
     public int Region(int index) => regions[index];
-
-    public void SetRegion(int index, int region) => regions[index] = region;
 
     public Thirds Third(int index) => thirds[index];
 

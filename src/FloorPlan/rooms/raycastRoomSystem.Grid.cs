@@ -201,11 +201,10 @@ public sealed partial class raycastRoomSystem
     public IEnumerator startAllRaycast()
     {
         captureColliders();
-        planColliders.StartJudging(grid, raycasterContainer?.Position ?? Vector3.Zero, stepDistance, probeRays);
+        planColliders.JudgeProbes(grid, raycasterContainer?.Position ?? Vector3.Zero, stepDistance, probeRays);
         for (var from = 0; from < raycasterCubes.Count; from += pauseTheshold)
         {
             var to = Math.Min(from + pauseTheshold, raycasterCubes.Count);
-            planColliders.JudgeRowsTo(grid.RowOf(to - 1));
             for (var i = probeRays.NextNearBox(from, to); i < to; i = probeRays.NextNearBox(i + 1, to)) castProbes(i);
             if (to - from == pauseTheshold) yield return null;
         }

@@ -95,11 +95,12 @@ public sealed partial class raycastRoomSystem
     public IEnumerator detectByCube(raycastCubeScript raycastCube, int _roomIndex, roomData room)
     {
         var floodStart = floodOrder.Count;
-        grid.StartFlood(raycastCube.countingIndex, floodOrder);
+        hitClaims.Clear();
+        grid.StartFlood(raycastCube.countingIndex, _roomIndex, floodOrder, hitClaims);
         if (counted(1)) yield return null;
         while (grid.Flooding)
             if (counted(grid.FloodOn(floodOrder, ClaimsPerFrame - claimsThisFrame))) yield return null;
-        fillRecord(room, _roomIndex, floodStart);
+        fillRecord(room, floodStart);
     }
 
     /// <summary>Counts claims for the region and the pass's pacing; true when a frame is to pass.</summary>
@@ -112,12 +113,15 @@ public sealed partial class raycastRoomSystem
         return true;
     }
 
+    /// <summary>The places in <see cref="floodOrder"/> of the current flood's claims of cells whose rays hit.</summary>
+    private readonly List<int> hitClaims = new();
+
     /// <summary>
     /// The record's cells in flood order, the cells whose rays hit among them, and the walls they hit
-    /// in the order the flood met them. The cells are written through spans: a store into a list of cells checks each cell's
-    /// type, which would read every cell object for nothing.
+    /// in the order the flood met them. The cells are written through spans: a store into a list of
+    /// cells checks each cell's type, which would read every cell object for nothing.
     /// </summary>
-    private void fillRecord(roomData record, int region, int floodStart)
+    private void fillRecord(roomData record, int floodStart)
     {
         var count = floodOrder.Count - floodStart;
         var from = record.cubes.Count;
@@ -126,14 +130,12 @@ public sealed partial class raycastRoomSystem
         var cells = CollectionsMarshal.AsSpan(record.cubes)[from..];
         var laid = CollectionsMarshal.AsSpan(raycasterCubes);
         var order = floodCells((floodStart, count));
+        for (var k = 0; k < count; k++) cells[k] = laid[order[k]];
         startTakingWalls(record);
-        for (var k = 0; k < count; k++)
+        foreach (var place in hitClaims)
         {
-            var index = order[k];
-            grid.SetRegion(index, region);
-            cells[k] = laid[index];
-            if (!grid.AnyHit(index)) continue;
-            record.hitCells.Add((from + k, index));
+            var index = floodOrder[place];
+            record.hitCells.Add((from + place - floodStart, index));
             takeWalls(index, record);
         }
     }
