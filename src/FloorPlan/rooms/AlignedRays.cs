@@ -1,4 +1,5 @@
 using System.Numerics;
+using FloorPlan.WallGraph;
 
 namespace FloorPlan.Rooms;
 
@@ -23,13 +24,13 @@ internal sealed class AlignedRays
     private ColliderBox box = null!;
     private int boxIndex;
     private ProbeGrid grid = null!;
-    private Vector2 offset;
+    private Vector3 offset;
     private Vector2 m;
     private float length;
     private float margin;
     private ProbeRays rays = null!;
 
-    public void Judge(ColliderBox judged, int k, ProbeGrid cells, Vector2 gridOffset, float rayLength, float certainBy, ProbeRays verdicts)
+    public void Judge(ColliderBox judged, int k, ProbeGrid cells, Vector3 gridOffset, float rayLength, float certainBy, ProbeRays verdicts)
     {
         (box, boxIndex, grid, offset, length, margin, rays) = (judged, k, cells, gridOffset, rayLength, certainBy, verdicts);
         m = box.PlaneMargin(margin);
@@ -38,10 +39,9 @@ internal sealed class AlignedRays
         {
             var unit = ProbeDirections.Unit(d);
             // Origins whose ray may come within the margin of the box: the grown box stretched back along the ray.
-            var lo = box.Min - m - Vector2.Max(unit, Vector2.Zero) * reach - new Vector2(Slop) - offset;
-            var hi = box.Max + m - Vector2.Min(unit, Vector2.Zero) * reach + new Vector2(Slop) - offset;
-            var columns = (First: grid.FirstColumnFrom(lo.X), Last: grid.LastColumnTo(hi.X));
-            var rows = (First: grid.FirstRowFrom(hi.Y), Last: grid.LastRowTo(lo.Y));
+            var lo = box.Min - m - Vector2.Max(unit, Vector2.Zero) * reach - new Vector2(Slop) - PlanGeometry.Flat(offset);
+            var hi = box.Max + m - Vector2.Min(unit, Vector2.Zero) * reach + new Vector2(Slop) - PlanGeometry.Flat(offset);
+            var (columns, rows) = grid.CellsWithin(lo, hi);
             JudgeDirection(d, unit.X != 0f, columns, rows);
         }
     }
@@ -95,7 +95,7 @@ internal sealed class AlignedRays
         rays.Offer(grid.Index(cell.Row, cell.Column) * ProbeDirections.Count + d, boxIndex, verdict);
 
     private ColliderBox.RayContact Classify(Vector2 unit, (int Row, int Column) cell) =>
-        Classify(new Vector2(grid.X(cell.Column) + offset.X, grid.Y(cell.Row) + offset.Y), unit, box.Min, box.Max, m, length, margin);
+        Classify(PlanGeometry.Flat(grid.World(cell.Row, cell.Column, offset)), unit, box.Min, box.Max, m, length, margin);
 
     /// <summary>
     /// One axis-parallel ray against the box <paramref name="min"/>–<paramref name="max"/>. Certain only

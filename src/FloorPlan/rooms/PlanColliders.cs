@@ -1,13 +1,14 @@
 using System.Numerics;
 using FloorPlan.Editor;
 using FloorPlan.Platform;
+using FloorPlan.WallGraph;
 
 namespace FloorPlan.Rooms;
 
 /// <summary>
 /// The colliders over the grid's area at one moment, in the physics world's registration order, with
 /// their boxes flattened onto the plan. It answers the detector's many small queries (the probe rays,
-/// the edge boxes) where the answer is certain by a clear margin, and says so where it is not; the
+/// the edge boxes of the grid's cells) where the answer is certain by a clear margin, and says so where it is not; the
 /// caller then asks the physics world. Answers are therefore exactly the physics world's, hit
 /// objects and result order included, at a fraction of the cost.
 /// </summary>
@@ -16,16 +17,10 @@ internal sealed class PlanColliders
     /// <summary>Distances this much clearer than the rounding of world-space box tests count as certain.</summary>
     private const float Margin = 1e-3f;
 
-    private const float BucketSize = 1f;
-
     private readonly List<ColliderBox> boxes = new();
-    private readonly BucketGrid elementBuckets = new(BucketSize);
-    private readonly List<int> candidates = new();
     private readonly List<Collider> near = new();
     private readonly AlignedRays alignedRays = new();
     private readonly List<int> overlapping = new();
-    private int[] seen = Array.Empty<int>();
-    private int stamp;
 
     /// <summary>
     /// Takes the colliders whose bounds reach the rectangle <paramref name="min"/>–<paramref name="max"/>
@@ -42,8 +37,6 @@ internal sealed class PlanColliders
             var box = ColliderBox.Of(c);
             if (box.AnswersProbe || box.Element is not null) boxes.Add(box);
         }
-        if (seen.Length < boxes.Count) seen = new int[boxes.Count * 2];
-        elementBuckets.Fill(boxes, min, max, b => b.Element is not null);
     }
 
     public ColliderBox Box(int index) => boxes[index];
@@ -64,14 +57,14 @@ internal sealed class PlanColliders
             if (!box.AnswersProbe) continue;
             if (box.Aligned && box.SpansPlane(offset.Z, Margin))
             {
-                alignedRays.Judge(box, k, grid, new Vector2(offset.X, offset.Y), length, Margin, rays);
+                alignedRays.Judge(box, k, grid, offset, length, Margin, rays);
                 continue;
             }
-            int c0 = grid.FirstColumnFrom(box.Min.X - offset.X - reach), c1 = grid.LastColumnTo(box.Max.X - offset.X + reach);
-            int r0 = grid.FirstRowFrom(box.Max.Y - offset.Y + reach), r1 = grid.LastRowTo(box.Min.Y - offset.Y - reach);
-            for (var r = r0; r <= r1; r++)
-                for (var c = c0; c <= c1; c++)
-                    JudgeCell(grid.Index(r, c), new Vector2(grid.X(c) + offset.X, grid.Y(r) + offset.Y), offset.Z, length, k, rays);
+            var shift = new Vector2(offset.X, offset.Y);
+            var (columns, rows) = grid.CellsWithin(box.Min - new Vector2(reach) - shift, box.Max + new Vector2(reach) - shift);
+            for (var r = rows.First; r <= rows.Last; r++)
+                for (var c = columns.First; c <= columns.Last; c++)
+                    JudgeCell(grid.Index(r, c), PlanGeometry.Flat(grid.World(r, c, offset)), offset.Z, length, k, rays);
         }
     }
 
@@ -84,35 +77,6 @@ internal sealed class PlanColliders
             if (!box.Known) rays.MarkUnsure(ray);
             else rays.Offer(ray, k, box.Ray(origin, z, ProbeDirections.Unit(d), length, Margin));
         }
-    }
-
-    /// <summary>
-    /// The plan elements whose colliders overlap the axis-aligned cube of half-size <paramref name="half"/>
-    /// about the point, in registration order; false when some overlap is too close to call.
-    /// </summary>
-    public bool ElementsInCube(Vector3 at, float half, List<objectScript> found)
-    {
-        var center = new Vector2(at.X, at.Y);
-        found.Clear();
-        overlapping.Clear();
-        var reach = new Vector2(half + Margin);
-        elementBuckets.Collect(center - reach, center + reach, candidates, seen, NextStamp());
-        foreach (var i in candidates)
-        {
-            switch (boxes[i].OverlapCube(center, at.Z, half, Margin))
-            {
-                case ColliderBox.Overlap.Apart:
-                    continue;
-                case ColliderBox.Overlap.Certain:
-                    overlapping.Add(i);
-                    continue;
-                default:
-                    return false;
-            }
-        }
-        overlapping.Sort();
-        foreach (var i in overlapping) found.Add(boxes[i].Element!);
-        return true;
     }
 
     /// <summary>
@@ -131,17 +95,14 @@ internal sealed class PlanColliders
         {
             var box = boxes[k];
             if (box.Element is null) continue;
-            var lo = box.Min - reach - shift;
-            var hi = box.Max + reach - shift;
-            int c0 = grid.FirstColumnFrom(lo.X), c1 = grid.LastColumnTo(hi.X);
-            int r0 = grid.FirstRowFrom(hi.Y), r1 = grid.LastRowTo(lo.Y);
-            for (var r = r0; r <= r1; r++)
-                for (var c = c0; c <= c1; c++)
+            var (columns, rows) = grid.CellsWithin(box.Min - reach - shift, box.Max + reach - shift);
+            for (var r = rows.First; r <= rows.Last; r++)
+                for (var c = columns.First; c <= columns.Last; c++)
                 {
                     var cell = grid.Index(r, c);
                     if (!wanted[cell] || into.Unsure(cell)) continue;
                     var at = grid.World(r, c, offset);
-                    switch (box.OverlapCube(new Vector2(at.X, at.Y), at.Z, half, Margin))
+                    switch (box.OverlapCube(PlanGeometry.Flat(at), at.Z, half, Margin))
                     {
                         case ColliderBox.Overlap.Certain:
                             into.Note(cell, k);
@@ -162,15 +123,5 @@ internal sealed class PlanColliders
         judged.BoxesOf(cell, overlapping);
         foreach (var i in overlapping) found.Add(boxes[i].Element!);
         return true;
-    }
-
-    private int NextStamp()
-    {
-        if (++stamp == int.MaxValue)
-        {
-            Array.Clear(seen);
-            stamp = 1;
-        }
-        return stamp;
     }
 }

@@ -208,6 +208,10 @@ internal sealed partial class ProbeGrid
     /// <summary>The 1-based row (from the top) and column (from the left) of a cell.</summary>
     public (int Row, int Column) Place(int index) => (index / columnCount + 1, index % columnCount + 1);
 
+    /// <summary>The columns and rows whose cells lie within the rectangle <paramref name="min"/>–<paramref name="max"/> (grid coordinates); empty ranges when none do.</summary>
+    public ((int First, int Last) Columns, (int First, int Last) Rows) CellsWithin(Vector2 min, Vector2 max) =>
+        ((FirstColumnFrom(min.X), LastColumnTo(max.X)), (FirstRowFrom(max.Y), LastRowTo(min.Y)));
+
     /// <summary>The first column whose x is at least <paramref name="x"/> (columns run left to right).</summary>
     public int FirstColumnFrom(float x) => CountBelow(xs.AsSpan(0, columnCount), x, orEqual: false);
 

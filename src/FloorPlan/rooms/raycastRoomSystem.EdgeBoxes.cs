@@ -9,16 +9,10 @@ public sealed partial class raycastRoomSystem
     private readonly CellCubes cellCubes = new();
     private bool[] edgeBoxWanted = Array.Empty<bool>();
 
-    /// <summary>The plan elements whose colliders touch the cube of half-size one pitch about a point, in the physics world's order.</summary>
-    public List<objectScript> elementsAround(Vector3 at, List<objectScript> found)
-    {
-        if (planColliders.ElementsInCube(at, stepDistance, found)) return found;
-        return physicsElementsAround(at, found);
-    }
-
     /// <summary>
-    /// As <see cref="elementsAround"/> for the cube about a laid cell, answered from the edge boxes
-    /// judged for the cells asked for in <see cref="judgeEdgeBoxes"/> where that judgement is certain.
+    /// The plan elements whose colliders touch the cube of half-size one pitch about a laid cell, in the
+    /// physics world's order: from the edge boxes judged for the cells asked for in
+    /// <see cref="judgeEdgeBoxes"/> where that judgement is certain, else from the physics world.
     /// </summary>
     internal List<objectScript> elementsAroundCell(int index, List<objectScript> found)
     {

@@ -65,7 +65,7 @@ public class ProbeAnswerTests
 
     [Theory]
     [MemberData(nameof(Plans))]
-    public void Every_edge_box_finds_the_elements_the_physics_world_finds_in_its_order_asked_alone_or_judged_with_the_grid(int seed, bool zoomed)
+    public void Every_edge_box_finds_the_elements_the_physics_world_finds_in_its_order(int seed, bool zoomed)
     {
         var (h, detector) = LaidGrid(seed, zoomed);
         var found = new List<objectScript>();
@@ -77,7 +77,6 @@ public class ProbeAnswerTests
             var at = cells[i].Object.Position;
             var expected = h.Engine.Physics.OverlapBox(at, new Vector3(detector.stepDistance), Quaternion.Identity, PhysicsWorld.AllLayers)
                 .Select(c => c.Object.GetComponent<objectScript>()).OfType<objectScript>().ToList();
-            Assert.Equal(expected, detector.elementsAround(at, found));
             Assert.Equal(expected, detector.elementsAroundCell(i, found));
         }
     }

@@ -15,13 +15,26 @@ public class ProbeCellTests
         return detector;
     }
 
-    /// <summary>A square room with its grid kept laid.</summary>
-    private static (PlanHarness, raycastRoomSystem) KeptSquare()
+    private static PlanHarness Square()
     {
         var h = new PlanHarness();
         PlanFixture.Build(h.Editor, RoomPlans.Square(-4, -3, 4, 3));
         h.Run("frames 1");
+        return h;
+    }
+
+    /// <summary>A square room with its grid kept laid.</summary>
+    private static (PlanHarness, raycastRoomSystem) KeptSquare()
+    {
+        var h = Square();
         return (h, KeptGrid(h));
+    }
+
+    /// <summary>A square room counted once, its grid back in the pool.</summary>
+    private static (PlanHarness, raycastRoomSystem) CountedSquare()
+    {
+        var h = Square();
+        return (h, h.CountAgain());
     }
 
     /// <summary>Each cell is linked by list index, and the grid gives exactly the position the cell object reads.</summary>
@@ -79,10 +92,7 @@ public class ProbeCellTests
     [Fact]
     public void A_count_over_a_moved_extent_moves_every_reused_cell_and_forgets_the_old_hits()
     {
-        var h = new PlanHarness();
-        PlanFixture.Build(h.Editor, RoomPlans.Square(-4, -3, 4, 3));
-        h.Run("frames 1");
-        var detector = h.CountAgain();
+        var (h, detector) = CountedSquare();
         var reused = detector.poolingCubes.ToList();
 
         PlanFixture.Build(h.Editor, RoomPlans.Square(-9.3f, -3.1f, -5.1f, 2.7f));
@@ -98,10 +108,7 @@ public class ProbeCellTests
     [Fact]
     public void A_laying_cut_short_over_rows_moved_up_leaves_no_cell_out_of_place_for_the_next()
     {
-        var h = new PlanHarness();
-        PlanFixture.Build(h.Editor, RoomPlans.Square(-4, -3, 4, 3));
-        h.Run("frames 1");
-        var detector = h.CountAgain();
+        var (h, detector) = CountedSquare();
         var plan = h.Engine.FindWithTag("FloorContainer")!;
 
         plan.Position += new Vector3(0f, 0.1f, 0f);
