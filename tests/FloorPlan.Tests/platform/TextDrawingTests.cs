@@ -13,7 +13,6 @@ public class TextDrawingTests
         var runs = TextDrawing.Runs("空間數量:3");
 
         Assert.Equal("空間數量:3", string.Concat(runs.Select(r => r.Text)));
-        Assert.Equal(":3", runs[^1].Text);
         Assert.Same(TextDrawing.PrimaryTypeface, runs[^1].Typeface);
         var cjkFace = SKFontManager.Default.MatchCharacter('空');
         if (cjkFace is null)
@@ -22,6 +21,7 @@ public class TextDrawingTests
             Assert.Single(runs);
             return;
         }
+        Assert.Equal(":3", runs[^1].Text);
         Assert.Equal("空間數量", runs[0].Text);
         using var font = new SKFont(runs[0].Typeface);
         Assert.True(font.ContainsGlyphs("空間數量"));
