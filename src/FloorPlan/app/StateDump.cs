@@ -34,6 +34,7 @@ internal static class StateDump
             WriteLabels(w, engine);
             WriteMessages(w, hostMessages);
             WriteInvariants(w, editor);
+            PlanWarningsDump.Write(w, engine);
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(stream.ToArray());
