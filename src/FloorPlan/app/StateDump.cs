@@ -26,8 +26,7 @@ internal static class StateDump
             WriteCamera(w, engine);
             WritePlan(w, editor);
             WriteRooms(w, engine);
-            w.WriteStartArray("roomMeshes");
-            w.WriteEndArray();
+            RoomMeshDump.Write(w, engine);
             w.WriteNull("door");
             w.WriteStartArray("externals");
             w.WriteEndArray();
