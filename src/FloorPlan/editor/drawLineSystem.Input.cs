@@ -95,7 +95,7 @@ public sealed partial class drawLineSystem
 
     private void StrokeProgress()
     {
-        var p = pointerWorld;
+        var p = drawingPointer;
         if (fingerPosition.Count > 4 && lineRenderer is not null)
             lineRenderer.Material = (WouldCloseLoop(p, fingerPosition[2]) ? lineClosing : lineDefault) ?? lineRenderer.Material;
         if (Vector2.Distance(p, fingerPosition[^1]) > nodeDistance) UpdateLine(p);

@@ -19,8 +19,8 @@ public sealed partial class drawLineSystem
         wallGroupContainer = NewStrokeContainer();
         lineRenderer = currentLine?.GetComponent<LineRenderer>();
         fingerPosition.Clear();
-        fingerPosition.Add(pointerWorld);
-        fingerPosition.Add(pointerWorld);
+        fingerPosition.Add(drawingPointer);
+        fingerPosition.Add(drawingPointer);
         if (clickedObj is not null) StartOnElement();
         else wallGroupContainer.addNode(PressPointWorld());
         clickedObj = null;
@@ -40,7 +40,10 @@ public sealed partial class drawLineSystem
     }
 
     private Vector2 PressPointWorld() =>
-        mainCamera is { } cam ? PlanGeometry.Flat(cam.ScreenToWorld(lastMousePos)) : lastMousePos;
+        DrawingArea.Clamp(mainCamera is { } cam ? PlanGeometry.Flat(cam.ScreenToWorld(lastMousePos)) : lastMousePos);
+
+    /// <summary>The pointer on the plan, held to the drawing area: a stroke never leaves it.</summary>
+    private Vector2 drawingPointer => DrawingArea.Clamp(pointerWorld);
 
     /// <summary>The press began on an element: start from its junction, or split the wall it lies on.</summary>
     private void StartOnElement()
@@ -94,7 +97,7 @@ public sealed partial class drawLineSystem
     {
         drawStatus = Idle;
         var container = wallGroupContainer!;
-        var p = pointerWorld;
+        var p = drawingPointer;
         var closing = false;
         if (pointerHit() is { } hit) AttachEnd(container, hit.Object, p);
         else closing = EndInEmptySpace(container, p);

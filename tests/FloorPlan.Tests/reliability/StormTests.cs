@@ -50,6 +50,8 @@ public class StormTests
     private static void AssertSettledSound(PlanHarness h, string where, bool strict)
     {
         h.Run("idle 3000");
+        // A moved node is tidied up only once it is let go.
+        if (strict && h.Editor.selectedObj is not null) h.Run("key escape", "idle 3000");
         var problems = PlanInvariants.Check(h.Editor.lastDrawStep!);
         if (strict) problems.AddRange(PlanInvariants.Warnings(h.Editor.lastDrawStep!));
         Assert.True(problems.Count == 0, $"{where}\n{string.Join("\n", problems)}");
