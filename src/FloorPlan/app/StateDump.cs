@@ -3,6 +3,7 @@ using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using FloorPlan.Editor;
+using FloorPlan.Orientation;
 using FloorPlan.Platform;
 using FloorPlan.Rooms;
 using FloorPlan.WallGraph;
@@ -29,8 +30,8 @@ internal static class StateDump
             w.WriteStartArray("roomMeshes");
             w.WriteEndArray();
             w.WriteNull("door");
-            w.WriteStartArray("externals");
-            w.WriteEndArray();
+            ExternalsDump.Write(w, engine);
+            CompassDump.Write(w, engine);
             WriteLabels(w, engine);
             WriteMessages(w, hostMessages);
             WriteInvariants(w, editor);
