@@ -27,14 +27,14 @@ internal static class StateDump
             WriteCamera(w, engine);
             WritePlan(w, editor);
             WriteRooms(w, engine);
-            w.WriteStartArray("roomMeshes");
-            w.WriteEndArray();
+            RoomMeshDump.Write(w, engine);
             w.WriteNull("door");
             ExternalsDump.Write(w, engine);
             CompassDump.Write(w, engine);
             WriteLabels(w, engine);
             WriteMessages(w, hostMessages);
             WriteInvariants(w, editor);
+            PlanWarningsDump.Write(w, engine);
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(stream.ToArray());
