@@ -8,4 +8,6 @@ public sealed class Services
 
     /// <summary>Receives every message for the host application (one JSON text each).</summary>
     public Action<string> SendToHost { get; set; } = _ => { };
+
+    public Compass Compass { get; } = new();
 }

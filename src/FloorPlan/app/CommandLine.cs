@@ -14,7 +14,7 @@ internal static class CommandLine
           --dump FILE                           write the state dump when the run ends
           --size WIDTHxHEIGHT                   window or headless screen size (default 540x960)
           --data-dir DIR                        the persistent data folder
-          --heading DEG                         the simulated compass heading
+          --heading DEG                         the simulated compass heading, 0 to 360
           --room-service URL  --document-service URL
           --log                                 debug lines on standard error
           --help                                this text
@@ -37,7 +37,7 @@ internal static class CommandLine
                 "--dump" => o with { DumpPath = Value() },
                 "--size" => WithSize(o, Value()),
                 "--data-dir" => o with { DataDirectory = Value() },
-                "--heading" => o with { Heading = Float(Value(), name) },
+                "--heading" => o with { Heading = HeadingArgument.Parse(Value(), name) },
                 "--room-service" => o with { RoomService = Value() },
                 "--document-service" => o with { DocumentService = Value() },
                 "--log" => o with { Log = true },

@@ -50,7 +50,7 @@ internal sealed class ScriptPlayer(Engine engine, IScriptSurface surface, IReadO
         ScriptCommand.Seconds s => Seconds(s.Duration),
         ScriptCommand.Idle i => Idle(i),
         ScriptCommand.Host h => Host(h),
-        ScriptCommand.Heading h => throw Fail(h, "heading: the compass is not available yet"),
+        ScriptCommand.Heading h => Do(() => engine.Services.Compass.MagneticHeading = h.Degrees),
         ScriptCommand.Pick p => throw Fail(p, "pick: the camera and gallery pickers are not available yet"),
         ScriptCommand.Screenshot s => Do(() => surface.Screenshot(s.Path)),
         ScriptCommand.Dump d => Do(() => surface.Dump(d.Path)),

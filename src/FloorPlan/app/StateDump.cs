@@ -4,6 +4,7 @@ using System.Text.Json;
 using FloorPlan.Bridge;
 using FloorPlan.Editor;
 using FloorPlan.Guidance;
+using FloorPlan.Orientation;
 using FloorPlan.Platform;
 using FloorPlan.Rooms;
 using FloorPlan.View;
@@ -32,8 +33,8 @@ internal static class StateDump
             RoomRecordsDump.Write(w, engine);
             RoomMeshDump.Write(w, engine);
             w.WriteNull("door");
-            w.WriteStartArray("externals");
-            w.WriteEndArray();
+            ExternalsDump.Write(w, engine);
+            CompassDump.Write(w, engine);
             LabelsDump.Write(w, engine);
             HostMessagesDump.Write(w, hostMessages);
             EditorDump.WriteInvariants(w, editor);

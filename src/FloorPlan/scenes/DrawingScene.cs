@@ -17,6 +17,7 @@ internal static class DrawingScene
         engine.CreateObject("Interface Background").AddComponent<uIBGPanel>();
         var editor = BuildEditor(engine);
         DrawingInterface.Build(engine, editor);
+        OrientationInterface.Build(engine, editor);
     }
 
     /// <summary>The plan root with its live step, the editor controller, the automation and the room detector.</summary>
