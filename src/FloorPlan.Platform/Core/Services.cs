@@ -1,11 +1,14 @@
 namespace FloorPlan.Platform;
 
 /// <summary>The device and host services the module calls; hosts fill them in.</summary>
-public sealed class Services
+public sealed class Services(MainThreadQueue mainThread)
 {
     /// <summary>The application's persistent data folder.</summary>
     public string DataDirectory { get; set; } = Path.Combine(Path.GetTempPath(), "floorplan");
 
     /// <summary>Receives every message for the host application (one JSON text each).</summary>
     public Action<string> SendToHost { get; set; } = _ => { };
+
+    /// <summary>The camera, gallery and document pickers.</summary>
+    public FilePicker Picker { get; } = new(mainThread);
 }
