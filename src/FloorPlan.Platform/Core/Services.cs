@@ -1,7 +1,7 @@
 namespace FloorPlan.Platform;
 
 /// <summary>The device and host services the module calls; hosts fill them in.</summary>
-public sealed class Services
+public sealed class Services(MainThreadQueue mainThread)
 {
     /// <summary>The application's persistent data folder.</summary>
     public string DataDirectory { get; set; } = Path.Combine(Path.GetTempPath(), "floorplan");
@@ -10,4 +10,7 @@ public sealed class Services
     public Action<string> SendToHost { get; set; } = _ => { };
 
     public Compass Compass { get; } = new();
+
+    /// <summary>The camera, gallery and document pickers.</summary>
+    public FilePicker Picker { get; } = new(mainThread);
 }

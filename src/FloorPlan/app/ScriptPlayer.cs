@@ -51,7 +51,7 @@ internal sealed class ScriptPlayer(Engine engine, IScriptSurface surface, IReadO
         ScriptCommand.Idle i => Idle(i),
         ScriptCommand.Host h => Host(h),
         ScriptCommand.Heading h => Do(() => engine.Services.Compass.MagneticHeading = h.Degrees),
-        ScriptCommand.Pick p => throw Fail(p, "pick: the camera and gallery pickers are not available yet"),
+        ScriptCommand.Pick p => Do(() => engine.Services.Picker.Answer(p.Path)),
         ScriptCommand.Screenshot s => Do(() => surface.Screenshot(s.Path)),
         ScriptCommand.Dump d => Do(() => surface.Dump(d.Path)),
         _ => throw Fail(c, "unsupported command"),

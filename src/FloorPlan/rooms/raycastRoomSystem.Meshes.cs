@@ -27,21 +27,7 @@ public sealed partial class raycastRoomSystem
 
     private void buildRoomMesh(int index, List<Vector2> outline)
     {
-        var room = Engine.CreateObject("Room " + index, roomMeshContainer);
-        room.Layer = RoomMeshLayer;
-        var mesh = new Mesh
-        {
-            Vertices = outline.Select(p => new Vector3(p, 0f)).ToArray(),
-            Triangles = PolygonTriangulator.Triangulate(outline),
-            Colors = outline.Select(_ => Engine.Random.ColorHsv(0f, 1f, 0f, 1f, 0f, 1f)).ToArray(),
-        };
-        room.AddComponent<MeshRenderer>(r =>
-        {
-            r.Enabled = false;
-            r.Material = Engine.Resources.Load<Material>(RoomMaterialName) ?? r.Material;
-            r.Mesh = mesh;
-        });
-        room.AddComponent<MeshCollider>(c => c.Mesh = mesh);
-        room.AddComponent<roomMeshScripte>(m => m.defined = false);
+        var room = RoomMeshFactory.Create(Engine, roomMeshContainer, "Room " + index, outline, Engine.Resources.Load<Material>(RoomMaterialName));
+        room.GetComponent<MeshRenderer>()!.Enabled = false;
     }
 }
