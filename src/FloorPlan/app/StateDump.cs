@@ -26,14 +26,14 @@ internal static class StateDump
             WriteCamera(w, engine);
             WritePlan(w, editor);
             WriteRooms(w, engine);
-            w.WriteStartArray("roomMeshes");
-            w.WriteEndArray();
+            RoomMeshDump.Write(w, engine);
             w.WriteNull("door");
             w.WriteStartArray("externals");
             w.WriteEndArray();
             WriteLabels(w, engine);
             WriteMessages(w, hostMessages);
             WriteInvariants(w, editor);
+            PlanWarningsDump.Write(w, engine);
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(stream.ToArray());

@@ -61,6 +61,8 @@ internal static class DrawingScene
         cells.SetActive(false);
         var records = engine.CreateObject("Room Data Container");
         var meshes = engine.CreateObject("Room Mesh Container");
+        // Untagged room meshes stay hidden; the look shows only where a renderer is switched on for debugging.
+        engine.Resources.Register(raycastRoomSystem.RoomMaterialName, Look.Solid(Look.Rgb(120, 170, 220, 0.25f)));
         return engine.CreateObject("New Room Count").AddComponent<raycastRoomSystem>(r =>
         {
             r.raycastCube = RoomTemplates.ProbeCell(engine);
