@@ -1,8 +1,8 @@
-using System.Globalization;
 using System.Numerics;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using FloorPlan.Bridge;
 
 namespace FloorPlan.Records;
 
@@ -38,14 +38,7 @@ public static class RecordJson
         }
     }
 
-    /// <summary>The shortest text that reads back to the same float, with ".0" when it would look like an integer.</summary>
-    public static string FormatFloat(float value)
-    {
-        var text = value.ToString("R", CultureInfo.InvariantCulture);
-        return text.Contains('.') || text.Contains('E') || !float.IsFinite(value) ? text : text + ".0";
-    }
-
-    private static void WriteFloat(Utf8JsonWriter w, float value) => w.WriteRawValue(FormatFloat(value), skipInputValidation: true);
+    private static void WriteFloat(Utf8JsonWriter w, float value) => w.WriteRawValue(HostMessageWriter.FloatText(value), skipInputValidation: true);
 
     private static float ReadFloat(ref Utf8JsonReader r) =>
         r.TokenType == JsonTokenType.Number && r.TryGetSingle(out var f) && float.IsFinite(f) ? f : throw new JsonException("a coordinate must be a finite number");

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using FloorPlan.Platform;
 
 namespace FloorPlan.Rooms;
@@ -21,27 +20,7 @@ public sealed partial class raycastRoomSystem
         yield return countRoom();
         yield return null;
         for (var i = 0; i < validRoomList.Count; i++)
-            if (validRoomList[i].Alive()) buildRoomMesh(i, validRoomList[i].sortedVector);
+            if (validRoomList[i].Alive()) RoomMeshBuilder.Build(Engine, "Room " + i, roomMeshContainer, validRoomList[i].sortedVector, RoomMeshLayer);
         yield return null;
-    }
-
-    private void buildRoomMesh(int index, List<Vector2> outline)
-    {
-        var room = Engine.CreateObject("Room " + index, roomMeshContainer);
-        room.Layer = RoomMeshLayer;
-        var mesh = new Mesh
-        {
-            Vertices = outline.Select(p => new Vector3(p, 0f)).ToArray(),
-            Triangles = PolygonTriangulator.Triangulate(outline),
-            Colors = outline.Select(_ => Engine.Random.ColorHsv(0f, 1f, 0f, 1f, 0f, 1f)).ToArray(),
-        };
-        room.AddComponent<MeshRenderer>(r =>
-        {
-            r.Enabled = false;
-            r.Material = Engine.Resources.Load<Material>(RoomMaterialName) ?? r.Material;
-            r.Mesh = mesh;
-        });
-        room.AddComponent<MeshCollider>(c => c.Mesh = mesh);
-        room.AddComponent<roomMeshScripte>(m => m.defined = false);
     }
 }

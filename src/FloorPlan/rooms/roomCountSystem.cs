@@ -44,6 +44,13 @@ public sealed partial class roomCountSystem : Behaviour
     /// <summary>Builds the point graph of the live plan, then asks the room service about it.</summary>
     public IEnumerator genNodeList()
     {
+        BuildGraph();
+        yield return genPointJson();
+    }
+
+    /// <summary>The point graph of the live plan, from scratch: one point per junction, its neighbours, the bounds.</summary>
+    public void BuildGraph()
+    {
         room = 0;
         totalPoint = 0;
         foundCount = 0;
@@ -66,7 +73,6 @@ public sealed partial class roomCountSystem : Behaviour
         }
         for (var i = 0; i < points.Count; i++) findNeig(i);
         getMinMax();
-        yield return genPointJson();
     }
 
     /// <summary>The far ends of every wall meeting at the point's junction: the representing node's wall first, then the bonded nodes' walls in bond order.</summary>
@@ -116,6 +122,13 @@ public sealed partial class roomCountSystem : Behaviour
         if (search.BudgetSpent)
             Engine.Log.Warning($"room search: {points.Count} points have too many cycles to walk them all; the rooms are the faces of the plan");
         showRoomCount(room);
+    }
+
+    /// <summary>The local search's rooms stand in for a room-service reply about the current graph.</summary>
+    public void UseLocalRooms()
+    {
+        roomCount();
+        roomResult = new roomResultModel { roomNumber = room, polygons = outputPolygons };
     }
 
     private void showRoomCount(int count)
