@@ -13,4 +13,12 @@ public sealed class Services(MainThreadQueue mainThread)
 
     /// <summary>The camera, gallery and document pickers.</summary>
     public FilePicker Picker { get; } = new(mainThread);
+
+    public HttpService Http { get; } = new(mainThread);
+
+    /// <summary>Where the room service answers (scheme, host, port and any leading path); none when not set.</summary>
+    public Uri? RoomService { get; set; }
+
+    /// <summary>Where the document service answers; none when not set.</summary>
+    public Uri? DocumentService { get; set; }
 }

@@ -54,6 +54,7 @@ internal static class DrawingScene
         });
         automation.drawSys = editor;
         detector.drawSys = editor;
+        editor.roomCountSys = engine.CreateObject("Room Count System").AddComponent<roomCountSystem>(r => r.meshContainer = detector.roomMeshContainer);
         return editor;
     }
 
