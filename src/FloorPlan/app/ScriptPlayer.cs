@@ -42,10 +42,11 @@ internal sealed class ScriptPlayer(Engine engine, IScriptSurface surface, IReadO
         ScriptCommand.Tap t => Tap(Screen(t.At)),
         ScriptCommand.Stroke s => Stroke(s.Points.Select(World).ToList(), s.Step),
         ScriptCommand.Drag d => Stroke(new List<Vector2> { World(d.From), World(d.To) }, 0.1f),
+        ScriptCommand.DragFrom d => Stroke(new List<Vector2> { surface.ScreenToWorld(ControlCenter(d, d.Control)), World(d.To) }, 0.1f),
         ScriptCommand.Wheel w => Wheel(w),
         ScriptCommand.Pan p => Pan(new Vector2(p.Dx, p.Dy)),
         ScriptCommand.Key k => Pointer(new InputEvent.Key(k.Name)),
-        ScriptCommand.Button b => Tap(surface.ControlCenter(b.Name) ?? throw Fail(b, $"no visible control named '{b.Name}'")),
+        ScriptCommand.Button b => Tap(ControlCenter(b, b.Name)),
         ScriptCommand.Frames f => Enumerable.Repeat(1, f.Count),
         ScriptCommand.Seconds s => Seconds(s.Duration),
         ScriptCommand.Idle i => Idle(i),
@@ -56,6 +57,9 @@ internal sealed class ScriptPlayer(Engine engine, IScriptSurface surface, IReadO
         ScriptCommand.Dump d => Do(() => surface.Dump(d.Path)),
         _ => throw Fail(c, "unsupported command"),
     };
+
+    private Vector2 ControlCenter(ScriptCommand c, string name) =>
+        surface.ControlCenter(name) ?? throw Fail(c, $"no visible control named '{name}'");
 
     private IEnumerable<int> Pointer(InputEvent e)
     {
