@@ -2,7 +2,9 @@ using System.Numerics;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using FloorPlan.Bridge;
 using FloorPlan.Editor;
+using FloorPlan.Intake;
 using FloorPlan.Platform;
 using FloorPlan.Rooms;
 using FloorPlan.WallGraph;
@@ -31,6 +33,8 @@ internal static class StateDump
             w.WriteStartArray("externals");
             w.WriteEndArray();
             WriteLabels(w, engine);
+            PictureDump.Write(w, engine);
+            HolderDump.Write(w, engine);
             WriteMessages(w, hostMessages);
             WriteInvariants(w, editor);
             PlanWarningsDump.Write(w, engine);
