@@ -25,9 +25,6 @@ public sealed partial class raycastRoomSystem
         yield return null;
     }
 
-    private void buildRoomMesh(int index, List<Vector2> outline)
-    {
-        var room = RoomMeshFactory.Create(Engine, roomMeshContainer, "Room " + index, outline, Engine.Resources.Load<Material>(RoomMaterialName));
-        room.GetComponent<MeshRenderer>()!.Enabled = false;
-    }
+    private void buildRoomMesh(int index, List<Vector2> outline) =>
+        RoomMeshFactory.CreateHidden(Engine, roomMeshContainer, "Room " + index, outline, RoomMeshLayer);
 }

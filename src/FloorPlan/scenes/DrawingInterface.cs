@@ -19,6 +19,7 @@ internal static class DrawingInterface
         var canvas = UiBuilder.Canvas(engine);
         TopBar(engine, canvas, editor);
         Indicator(engine, canvas, editor);
+        ServiceControls.Build(engine, canvas, editor);
         SavePlanControl.Build(engine, canvas);
         editor.pointAdjGroup = AdjustGroup(engine, canvas, "Point Adjust Group", editor, withAddNode: false);
         editor.wallAdjGroup = AdjustGroup(engine, canvas, "Wall Adjust Group", editor, withAddNode: true);

@@ -20,6 +20,7 @@ internal static class DrawingScene
         engine.CreateObject("Interface Background").AddComponent<uIBGPanel>();
         var editor = BuildEditor(engine);
         DrawingInterface.Build(engine, editor);
+        OrientationInterface.Build(engine, editor);
         return editor;
     }
 
@@ -53,6 +54,7 @@ internal static class DrawingScene
         });
         automation.drawSys = editor;
         detector.drawSys = editor;
+        editor.roomCountSys = engine.CreateObject("Room Count System").AddComponent<roomCountSystem>(r => r.meshContainer = detector.roomMeshContainer);
         return editor;
     }
 
