@@ -47,7 +47,7 @@ internal sealed class FloorPlanApp
         }
     }
 
-    private static string DefaultDataDirectory()
+    public static string DefaultDataDirectory()
     {
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         var root = !string.IsNullOrEmpty(xdg) ? xdg
