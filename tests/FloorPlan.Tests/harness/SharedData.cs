@@ -1,15 +1,15 @@
 namespace FloorPlan.Tests.Harness;
 
-/// <summary>The team's shared test data, in the folder "shared/data" beside the repository.</summary>
+/// <summary>The public test suites in the shared folder beside the repository.</summary>
 internal static class SharedData
 {
-    public static string Folder(string name)
+    public static string Folder(string relative)
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {
-            var candidate = Path.Combine(dir.FullName, "shared", "data", name);
+            var candidate = Path.Combine(dir.FullName, "shared", "data", relative);
             if (Directory.Exists(candidate)) return candidate;
         }
-        throw new DirectoryNotFoundException($"the shared test data (shared/data/{name}) is not beside the repository");
+        throw new DirectoryNotFoundException($"the shared test data (shared/data/{relative}) is not beside the repository");
     }
 }
