@@ -14,7 +14,7 @@ internal static class CommandLine
           --dump FILE                           write the state dump when the run ends
           --size WIDTHxHEIGHT                   window or headless screen size (default 540x960)
           --data-dir DIR                        the persistent data folder
-          --heading DEG                         the simulated compass heading, 0 to 360
+          --heading DEG                         the simulated compass heading, -360 to 360
           --room-service URL  --document-service URL
           --log                                 debug lines on standard error
           --help                                this text

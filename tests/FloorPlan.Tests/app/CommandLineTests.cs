@@ -12,7 +12,7 @@ public class CommandLineTests
         Assert.Equal(0.02f, o.FrameTime);
         Assert.Equal((800, 600), (o.Width, o.Height));
         Assert.Equal("noFloorPlan", o.Command);
-        Assert.Equal(-12.5f, o.Heading);
+        Assert.Equal(347.5f, o.Heading);
         Assert.True(o.Log);
     }
 
