@@ -31,6 +31,9 @@ internal sealed class FloorPlanApp
         services.DataDirectory = options.DataDirectory ?? DefaultDataDirectory();
         if (options.Heading is { } heading) services.Compass.MagneticHeading = heading;
         services.SendToHost = SendToHost;
+        services.RoomService = options.RoomService;
+        services.DocumentService = options.DocumentService;
+        services.Http.TimeLimit = options.ServiceTimeout;
     }
 
     /// <summary>Host messages are the only thing written to standard output, one JSON line each.</summary>

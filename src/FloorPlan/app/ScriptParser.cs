@@ -92,7 +92,7 @@ internal static class ScriptParser
         return new ScriptCommand.Drag(n, p[0], p[1]);
     }
 
-    /// <summary>The control's name may hold spaces: the last two words are the point.</summary>
+    /// <summary>The control's name may hold spaces: the point is the last two words.</summary>
     private static ScriptCommand ParseDragFrom(int n, string[] args, string where)
     {
         if (args.Length < 3) throw new UsageException($"{where}: dragfrom wants NAME X Y");
