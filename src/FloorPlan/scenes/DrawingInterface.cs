@@ -21,6 +21,7 @@ internal static class DrawingInterface
         Indicator(engine, canvas, editor);
         ServiceControls.Build(engine, canvas, editor);
         if (editor.automateSys?.raycastrmSys is { } detector) PhaseControls.Build(engine, canvas, editor, detector);
+        SavePlanControl.Build(engine, canvas);
         editor.pointAdjGroup = AdjustGroup(engine, canvas, "Point Adjust Group", editor, withAddNode: false);
         editor.wallAdjGroup = AdjustGroup(engine, canvas, "Wall Adjust Group", editor, withAddNode: true);
         var view = ZoomControls.Build(engine, canvas, editor);
