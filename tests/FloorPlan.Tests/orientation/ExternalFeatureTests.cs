@@ -151,16 +151,20 @@ public class ExternalFeatureTests
     }
 
     [Fact]
-    public void The_step_off_hides_its_panel_and_the_background_no_longer_answers_rays()
+    public void The_step_off_hides_its_panel_drops_a_feature_still_held_and_the_background_no_longer_answers_rays()
     {
         var h = ExternalStep();
         Assert.NotNull(h.Engine.Find("External Panel"));
         var background = h.Engine.Find("BG")!.GetComponent<BoxCollider>()!;
         Assert.True(background.IsActiveAndEnabled);
+        h.Run($"down {Px(h.ControlCentre("External tree"))}", $"move {At(Outside)}", "frames 1");
+        Assert.Single(h.Placed());
 
         h.Externals().Enabled = false;
-        h.Run("frames 1");
+        h.Run($"up {At(Outside)}", "frames 1");
 
+        Assert.Empty(h.Placed());
+        Assert.False(h.Externals().moving);
         Assert.Null(h.Engine.Find("External Panel"));
         Assert.False(background.IsActiveAndEnabled);
     }
