@@ -19,7 +19,7 @@ public sealed partial class drawLineSystem
         wallGroupContainer = NewStrokeContainer();
         lineRenderer = currentLine?.GetComponent<LineRenderer>();
         var startScreen = strokeStartOnTrail();
-        var start = screenToWorld(startScreen);
+        var start = DrawingArea.Clamp(screenToWorld(startScreen));
         fingerPosition.Clear();
         fingerPosition.Add(start);
         fingerPosition.Add(start);
@@ -41,7 +41,7 @@ public sealed partial class drawLineSystem
     {
         var crossing = trail.Leaves(lastMousePos, triggerDrawDistance);
         var (screen, segmentEnd) = crossing ?? (Engine.Input.PointerPosition, trail.Points.Count);
-        trailFrom = screenToWorld(screen);
+        trailFrom = DrawingArea.Clamp(screenToWorld(screen));
         trailFed = segmentEnd;
         return screen;
     }
@@ -55,7 +55,10 @@ public sealed partial class drawLineSystem
     }
 
     private Vector2 PressPointWorld() =>
-        mainCamera is { } cam ? PlanGeometry.Flat(cam.ScreenToWorld(lastMousePos)) : lastMousePos;
+        DrawingArea.Clamp(mainCamera is { } cam ? PlanGeometry.Flat(cam.ScreenToWorld(lastMousePos)) : lastMousePos);
+
+    /// <summary>The pointer on the plan, held to the drawing area: a stroke never leaves it.</summary>
+    private Vector2 drawingPointer => DrawingArea.Clamp(pointerWorld);
 
     /// <summary>The press began on an element: start from its junction, or split the wall it lies on.</summary>
     private void StartOnElement(Vector2 startScreen)
@@ -109,7 +112,7 @@ public sealed partial class drawLineSystem
     {
         drawStatus = Idle;
         var container = wallGroupContainer!;
-        var p = pointerWorld;
+        var p = drawingPointer;
         var closing = false;
         if (pointerHit() is { } hit) AttachEnd(container, hit.Object, p);
         else closing = EndInEmptySpace(container, p);
