@@ -2,6 +2,7 @@ using System.Numerics;
 using FloorPlan.Bridge;
 using FloorPlan.Editor;
 using FloorPlan.Guidance;
+using FloorPlan.Orientation;
 using FloorPlan.Platform;
 using FloorPlan.Rooms;
 
@@ -108,26 +109,37 @@ internal static class PhaseControls
     private static void ToExternals(Context c)
     {
         c.Editor.gotoExternalDistribute();
+        Switch<externalDistributeSystem>(c, true);
         c.Enter(EditorPhase.Externals);
     }
 
     private static void BackToRoomTags(Context c)
     {
         c.Editor.backfromExternalDistribute();
+        Switch<externalDistributeSystem>(c, false);
         c.Enter(EditorPhase.RoomTags);
     }
 
     private static void ToCompass(Context c)
     {
         c.Editor.gotoCompass();
+        Switch<externalDistributeSystem>(c, false);
+        Switch<compassSystem>(c, true);
         c.Enter(EditorPhase.Compass);
     }
 
     private static void Finish(Context c)
     {
         c.Editor.afterCompass();
+        Switch<compassSystem>(c, false);
         c.Enter(EditorPhase.Analysis);
         c.Engine.Log.Error("the plan's analysis is not available yet; the plan stays as it is");
+    }
+
+    /// <summary>The external-features and compass controllers show their own panels while they are on.</summary>
+    private static void Switch<T>(Context c, bool on) where T : Behaviour
+    {
+        if (c.Engine.FindComponent<T>() is { } controller) controller.Enabled = on;
     }
 
     private static SceneObject Bar(Engine engine, SceneObject canvas, string name, string step, string title)
