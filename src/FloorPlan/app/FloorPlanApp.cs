@@ -29,8 +29,11 @@ internal sealed class FloorPlanApp
     {
         var services = Engine.Services;
         services.DataDirectory = options.DataDirectory ?? DefaultDataDirectory();
-        if (options.Heading is not null) Console.Error.WriteLine("warning: --heading: the compass is not available yet");
+        if (options.Heading is { } heading) services.Compass.MagneticHeading = heading;
         services.SendToHost = SendToHost;
+        services.RoomService = options.RoomService;
+        services.DocumentService = options.DocumentService;
+        services.Http.TimeLimit = options.ServiceTimeout;
     }
 
     /// <summary>Host messages are the only thing written to standard output, one JSON line each.</summary>

@@ -29,7 +29,9 @@ internal static class Program
         var app = new FloorPlanApp(options);
         app.Start();
         var player = script is null ? null : new ScriptPlayer(app.Engine, app.Surface, script, options.ScriptPath!);
-        var hostReader = Console.IsInputRedirected ? new StdinHostReader(app.Engine) : null;
+        // Headless without a script, the host's lines set the pace: one line each time the program has settled.
+        var lockstep = options.Headless && player is null;
+        var hostReader = Console.IsInputRedirected ? new StdinHostReader(app.Engine, Console.In, lockstep) : null;
         hostReader?.Start();
         var code = options.Headless ? HeadlessRunner.Run(app, player, hostReader) : WindowRunner.Run(app, player);
         app.WriteFinalDump();

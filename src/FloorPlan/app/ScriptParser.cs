@@ -61,7 +61,7 @@ internal static class ScriptParser
             "seconds" => new ScriptCommand.Seconds(n, NonNegative(Single(args, where, name, "S"), where)),
             "idle" => new ScriptCommand.Idle(n, args.Length == 0 ? 600 : Count(Single(args, where, name, "[MAXFRAMES]"), where)),
             "host" => ParseHost(n, line, where),
-            "heading" => new ScriptCommand.Heading(n, Number(Single(args, where, name, "DEG"), where)),
+            "heading" => new ScriptCommand.Heading(n, HeadingArgument.Parse(Single(args, where, name, "DEG"), where)),
             "pick" => ParsePick(n, line, where),
             "screenshot" => new ScriptCommand.Screenshot(n, RestOfLine(line, name, where, "FILE")),
             "dump" => new ScriptCommand.Dump(n, RestOfLine(line, name, where, "FILE")),

@@ -51,8 +51,8 @@ internal sealed class ScriptPlayer(Engine engine, IScriptSurface surface, IReadO
         ScriptCommand.Seconds s => Seconds(s.Duration),
         ScriptCommand.Idle i => Idle(i),
         ScriptCommand.Host h => Host(h),
-        ScriptCommand.Heading h => throw Fail(h, "heading: the compass is not available yet"),
-        ScriptCommand.Pick p => throw Fail(p, "pick: the camera and gallery pickers are not available yet"),
+        ScriptCommand.Heading h => Do(() => engine.Services.Compass.MagneticHeading = h.Degrees),
+        ScriptCommand.Pick p => Do(() => engine.Services.Picker.Answer(p.Path)),
         ScriptCommand.Screenshot s => Do(() => surface.Screenshot(s.Path)),
         ScriptCommand.Dump d => Do(() => surface.Dump(d.Path)),
         _ => throw Fail(c, "unsupported command"),
@@ -122,11 +122,21 @@ internal sealed class ScriptPlayer(Engine engine, IScriptSurface surface, IReadO
         while (engine.Time.Now < until - 1e-6f) yield return 1;
     }
 
+    /// <summary>How long one frame of an idle wait blocks for a web reply; short, so a window stays responsive.</summary>
+    private const int ReplyWaitSlice = 50;
+
     private IEnumerable<int> Idle(ScriptCommand.Idle c)
     {
         for (var frames = 0; IsBusy(); frames++)
         {
             if (frames >= c.MaxFrames) throw Fail(c, $"still busy after {c.MaxFrames} frames ({engine.Tasks.RunningCount} staged tasks running)");
+            // Frames run at once, so a web reply would come only after hundreds of them: frames spent
+            // waiting for one are not counted, and the time limit of the request bounds the wait.
+            if (engine.Services.Http.IsWaiting)
+            {
+                engine.Services.Http.WaitForReplies(ReplyWaitSlice);
+                frames--;
+            }
             yield return 1;
         }
     }

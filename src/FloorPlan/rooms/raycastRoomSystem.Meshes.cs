@@ -25,23 +25,6 @@ public sealed partial class raycastRoomSystem
         yield return null;
     }
 
-    private void buildRoomMesh(int index, List<Vector2> outline)
-    {
-        var room = Engine.CreateObject("Room " + index, roomMeshContainer);
-        room.Layer = RoomMeshLayer;
-        var mesh = new Mesh
-        {
-            Vertices = outline.Select(p => new Vector3(p, 0f)).ToArray(),
-            Triangles = PolygonTriangulator.Triangulate(outline),
-            Colors = outline.Select(_ => Engine.Random.ColorHsv(0f, 1f, 0f, 1f, 0f, 1f)).ToArray(),
-        };
-        room.AddComponent<MeshRenderer>(r =>
-        {
-            r.Enabled = false;
-            r.Material = Engine.Resources.Load<Material>(RoomMaterialName) ?? r.Material;
-            r.Mesh = mesh;
-        });
-        room.AddComponent<MeshCollider>(c => c.Mesh = mesh);
-        room.AddComponent<roomMeshScripte>(m => m.defined = false);
-    }
+    private void buildRoomMesh(int index, List<Vector2> outline) =>
+        RoomMeshFactory.CreateHidden(Engine, roomMeshContainer, "Room " + index, outline, RoomMeshLayer);
 }

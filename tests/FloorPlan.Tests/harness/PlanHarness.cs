@@ -69,6 +69,13 @@ internal sealed class PlanHarness
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
+    /// <summary>The stricter rules strokes and tidy-ups keep: no stacked, zero-length or unjoined crossing walls.</summary>
+    public void AssertNoWarnings()
+    {
+        var warnings = PlanInvariants.Warnings(Editor.lastDrawStep!);
+        Assert.True(warnings.Count == 0, string.Join("\n", warnings));
+    }
+
     public static void Near(Vector2 expected, Vector2 actual, float tolerance = 1e-3f) =>
         Assert.True(Vector2.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
 }
