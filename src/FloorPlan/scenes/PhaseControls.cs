@@ -23,7 +23,8 @@ internal static class PhaseControls
         public void Enter(EditorPhase phase)
         {
             Panels.enter(phase);
-            Steps.sendStepToFlutter((int)phase + 1);
+            // The analysis reports its own end; the host counts the user's steps only.
+            if (phase != EditorPhase.Analysis) Steps.sendStepToFlutter((int)phase + 1);
         }
 
         /// <summary>Turns a phase's controller on or off; its panel follows it.</summary>

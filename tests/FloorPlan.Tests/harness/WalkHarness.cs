@@ -64,7 +64,9 @@ internal static class WalkHarness
 
     public static string Phase(this PlanHarness h) => h.Engine.FindComponent<PhasePanels>()!.current.ToString();
 
-    public static bool Interactable(this PlanHarness h, string control) => h.Engine.Find(control)!.GetComponent<FloorPlan.Platform.UiButton>()!.Interactable;
+    /// <summary>Whether the control may be pressed, also while its phase's bar is hidden.</summary>
+    public static bool Interactable(this PlanHarness h, string control) =>
+        h.Engine.World.AllObjects(true).First(o => o.Name == control).GetComponent<FloorPlan.Platform.UiButton>()!.Interactable;
 
     /// <summary>The host messages sent so far, parsed.</summary>
     public static List<JsonElement> Messages(this PlanHarness h) =>
