@@ -27,4 +27,5 @@ internal abstract record ScriptCommand(int Line)
     public sealed record Pick(int Line, string? Path) : ScriptCommand(Line);
     public sealed record Screenshot(int Line, string Path) : ScriptCommand(Line);
     public sealed record Dump(int Line, string Path) : ScriptCommand(Line);
+    public sealed record Save(int Line, string Path) : ScriptCommand(Line);
 }

@@ -65,6 +65,7 @@ internal static class ScriptParser
             "pick" => ParsePick(n, line, where),
             "screenshot" => new ScriptCommand.Screenshot(n, RestOfLine(line, name, where, "FILE")),
             "dump" => new ScriptCommand.Dump(n, RestOfLine(line, name, where, "FILE")),
+            "save" => new ScriptCommand.Save(n, RestOfLine(line, name, where, "FILE")),
             _ => throw new UsageException($"{where}: unknown script command '{name}'"),
         };
     }

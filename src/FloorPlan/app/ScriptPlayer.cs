@@ -1,5 +1,6 @@
 using System.Numerics;
 using FloorPlan.Platform;
+using FloorPlan.Reload;
 
 namespace FloorPlan.App;
 
@@ -55,6 +56,7 @@ internal sealed class ScriptPlayer(Engine engine, IScriptSurface surface, IReadO
         ScriptCommand.Pick p => Do(() => engine.Services.Picker.Answer(p.Path)),
         ScriptCommand.Screenshot s => Do(() => surface.Screenshot(s.Path)),
         ScriptCommand.Dump d => Do(() => surface.Dump(d.Path)),
+        ScriptCommand.Save s => Do(() => PlanDocumentWriter.Save(engine, s.Path)),
         _ => throw Fail(c, "unsupported command"),
     };
 

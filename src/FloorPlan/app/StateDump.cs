@@ -4,6 +4,7 @@ using System.Text.Json;
 using FloorPlan.Bridge;
 using FloorPlan.Editor;
 using FloorPlan.Guidance;
+using FloorPlan.Intake;
 using FloorPlan.Orientation;
 using FloorPlan.Platform;
 using FloorPlan.Rooms;
@@ -38,6 +39,8 @@ internal static class StateDump
             ExternalsDump.Write(w, engine);
             CompassDump.Write(w, engine);
             LabelsDump.Write(w, engine);
+            PictureDump.Write(w, engine);
+            HolderDump.Write(w, engine);
             HostMessagesDump.Write(w, hostMessages);
             EditorDump.WriteInvariants(w, editor);
             PlanWarningsDump.Write(w, engine);
