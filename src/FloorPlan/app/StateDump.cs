@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using FloorPlan.Analysis;
 using FloorPlan.Bridge;
 using FloorPlan.Editor;
 using FloorPlan.Guidance;
@@ -35,6 +36,7 @@ internal static class StateDump
             w.WriteNull("door");
             ExternalsDump.Write(w, engine);
             CompassDump.Write(w, engine);
+            AnalysisDump.Write(w, engine);
             LabelsDump.Write(w, engine);
             HostMessagesDump.Write(w, hostMessages);
             EditorDump.WriteInvariants(w, editor);

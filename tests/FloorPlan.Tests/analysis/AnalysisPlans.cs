@@ -1,0 +1,62 @@
+using System.Numerics;
+using FloorPlan.Analysis;
+using FloorPlan.Platform;
+using FloorPlan.Records;
+using FloorPlan.Rooms;
+using FloorPlan.Tests.Harness;
+using FloorPlan.Tests.Rooms;
+
+namespace FloorPlan.Tests.Analysis;
+
+/// <summary>
+/// Plans made ready for the analysis in the drawing scene: walls laid, counted, room meshes built and
+/// typed, a door stood on a wall, and the analysis run through the frame loop to its end.
+/// </summary>
+internal static class AnalysisPlans
+{
+    public static floorPlanToJsonSystem Analysis(this PlanHarness h) => h.Engine.FindComponent<floorPlanToJsonSystem>()!;
+
+    /// <summary>Lays the walls and builds the room meshes; <paramref name="types"/> are given to "Room 0", "Room 1" … in order.</summary>
+    public static List<roomMeshScripte> Prepare(this PlanHarness h, IEnumerable<(Vector2, Vector2)> walls, params string[] types)
+    {
+        PlanFixture.Build(h.Editor, walls);
+        h.Run("frames 1");
+        h.Detector().genMesh();
+        h.Settle();
+        var meshes = h.Detector().roomMeshContainer!.Children.Select(c => c.GetComponent<roomMeshScripte>()!).ToList();
+        for (var i = 0; i < types.Length && i < meshes.Count; i++) meshes[i].roomType = types[i];
+        return meshes;
+    }
+
+    /// <summary>A door at <paramref name="at"/> turned to <paramref name="angle"/>, with the door's collider size.</summary>
+    public static SceneObject Door(this PlanHarness h, Vector2 at, float angle)
+    {
+        var door = h.Engine.CreateObject("Main Door");
+        door.Position = new Vector3(at, 0f);
+        door.LocalRotation = Rotations.FromZ(angle);
+        door.AddComponent<BoxCollider>(c =>
+        {
+            c.Center = new Vector3(-0.275f, -0.037f, 0f);
+            c.Size = new Vector3(3.08f, 1.7f, 1f);
+        });
+        return door;
+    }
+
+    /// <summary>Starts the analysis with the compass reading <paramref name="heading"/> and runs it to its end.</summary>
+    public static floorPlanToJsonSystem Analyse(this PlanHarness h, float heading = 0f)
+    {
+        h.Engine.Services.Compass.MagneticHeading = heading;
+        var analysis = h.Analysis();
+        analysis.callPrepareData();
+        h.Run("idle 3000");
+        h.AssertInvariants();
+        return analysis;
+    }
+
+    /// <summary>The "finished" messages sent so far, parsed.</summary>
+    public static List<System.Text.Json.JsonElement> Finished(this PlanHarness h) =>
+        h.App.HostMessages.Select(m => System.Text.Json.JsonDocument.Parse(m).RootElement)
+            .Where(m => m.GetProperty("action").GetString() == "finished").ToList();
+
+    public static List<string> Ids(this mInternal table, string sector) => table.ListOf(sector)!.Select(e => e.id).ToList();
+}
