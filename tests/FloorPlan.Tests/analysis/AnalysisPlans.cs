@@ -1,5 +1,6 @@
 using System.Numerics;
 using FloorPlan.Analysis;
+using FloorPlan.Orientation;
 using FloorPlan.Platform;
 using FloorPlan.Records;
 using FloorPlan.Rooms;
@@ -42,9 +43,28 @@ internal static class AnalysisPlans
         return door;
     }
 
+    /// <summary>An external feature of kind <paramref name="type"/> placed at <paramref name="at"/>, as the palette leaves one.</summary>
+    public static externalTagScript Feature(this PlanHarness h, string type, Vector2 at)
+    {
+        var tag = h.Engine.CreateObject(type, h.Analysis().externalContainer);
+        tag.Position = new Vector3(at, 0f);
+        return tag.AddComponent<externalTagScript>(t => t.externalType = type);
+    }
+
+    private static readonly string TestFolders = Path.Combine(Path.GetTempPath(), "floorplan-tests");
+
+    /// <summary>A data folder of the run's own, so that runs side by side do not share the picture file.</summary>
+    public static string OwnDataFolder(this PlanHarness h)
+    {
+        var folder = Path.Combine(TestFolders, Guid.NewGuid().ToString("N"));
+        h.Engine.Services.DataDirectory = folder;
+        return folder;
+    }
+
     /// <summary>Starts the analysis with the compass reading <paramref name="heading"/> and runs it to its end.</summary>
     public static floorPlanToJsonSystem Analyse(this PlanHarness h, float heading = 0f)
     {
+        if (!h.Engine.Services.DataDirectory.StartsWith(TestFolders)) h.OwnDataFolder();
         h.Engine.Services.Compass.MagneticHeading = heading;
         var analysis = h.Analysis();
         analysis.callPrepareData();
