@@ -251,12 +251,13 @@ public class AnalysisScenarioTests
         FloorPlan.Records.mInternal.SectorOrder.SelectMany(a._internal.Ids);
 
     [Fact]
-    public void A_picture_that_cannot_be_stored_sends_no_finished_message()
+    public void A_picture_that_cannot_be_stored_sends_no_finished_message_and_says_why()
     {
-        var h = new PlanHarness();
+        var log = new StringWriter();
+        var h = new PlanHarness(log: log);
         h.Prepare(RoomPlans.Square(-4, -3, 4, 3), "kitchen");
         h.Door(new Vector2(0, 3), 90f);
-        var blocker = Path.Combine(h.OwnDataFolder());
+        var blocker = h.OwnDataFolder();
         Directory.CreateDirectory(Path.GetDirectoryName(blocker)!);
         File.WriteAllText(blocker, "a file where the data folder should be");
 
@@ -265,6 +266,7 @@ public class AnalysisScenarioTests
         Assert.Equal(floorPlanToJsonSystem.StepCount, a.step);
         Assert.Empty(h.Finished());
         Assert.Null(a.capturedPng);
+        Assert.Contains("the analysis picture cannot be written", log.ToString());
     }
 
     [Fact]
