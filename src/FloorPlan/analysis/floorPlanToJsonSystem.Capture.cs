@@ -45,7 +45,7 @@ public sealed partial class floorPlanToJsonSystem
         pictureBoxMax = new Vector2(0.5f + u, 0.5f + v);
     }
 
-    private static byte[] renderPicture(Camera camera)
+    internal static byte[] renderPicture(Camera camera)
     {
         camera.Target?.Dispose();
         using var target = new RenderTarget(PictureWidth, PictureHeight);
