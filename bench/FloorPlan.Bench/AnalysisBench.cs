@@ -68,7 +68,10 @@ public class AnalysisBench
     }
 }
 
-/// <summary>The 800 × 640 picture rendered off screen and encoded, next to encoding a ready bitmap of the same size alone.</summary>
+/// <summary>
+/// The 800 × 640 picture rendered off screen and encoded, next to encoding a ready bitmap of the same
+/// size alone: with SkiaSharp's default PNG settings (the baseline) and with the program's settings.
+/// </summary>
 [Config(typeof(AsTheAppRuns))]
 [MemoryDiagnoser]
 public class PictureBench
@@ -89,6 +92,15 @@ public class PictureBench
     {
         using var image = SkiaSharp.SKImage.FromBitmap(bitmap);
         using var data = image.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100);
+        return data.ToArray().Length;
+    }
+
+    /// <summary>SkiaSharp encoding the same bitmap with the encoder settings the program uses.</summary>
+    [Benchmark]
+    public int EncodeBitmapAloneProgramsSettings()
+    {
+        using var pixmap = bitmap.PeekPixels();
+        using var data = pixmap.Encode(PngEncoding.Options)!;
         return data.ToArray().Length;
     }
 
