@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using FloorPlan.Analysis;
 using FloorPlan.Bridge;
 using FloorPlan.Editor;
 using FloorPlan.Guidance;
@@ -38,6 +39,7 @@ internal static class StateDump
             DoorDump.Write(w, engine);
             ExternalsDump.Write(w, engine);
             CompassDump.Write(w, engine);
+            AnalysisDump.Write(w, engine);
             LabelsDump.Write(w, engine);
             PictureDump.Write(w, engine);
             HolderDump.Write(w, engine);

@@ -23,6 +23,7 @@ internal static class DocumentScene
             r.wallGroupTemplate = walls.GetComponent<wallGroupContainer>()?.wallGroupTemplate;
             r.roomMeshContainer = detector?.roomMeshContainer;
             r.camTranslate = editor.camDrag;
+            r.extComBtn = AnalysisInterface.CompleteNowButton(engine);
             r.bedroomMat = Look.Solid(Look.Rgb(120, 150, 220, 0.45f));
             r.livingRmMat = Look.Solid(Look.Rgb(236, 170, 90, 0.45f));
             r.kichenMat = Look.Solid(Look.Rgb(120, 190, 120, 0.45f));
