@@ -29,11 +29,13 @@ internal static class StateDump
             WriteScene(w, engine);
             var editor = engine.FindWithTag("System")?.GetComponent<drawLineSystem>();
             EditorDump.WriteEditor(w, editor);
+            PhaseDump.Write(w, engine);
             CameraDump.Write(w, engine);
             EditorDump.WritePlan(w, editor);
             RoomRecordsDump.Write(w, engine);
             RoomMeshDump.Write(w, engine);
-            w.WriteNull("door");
+            TaggingDump.Write(w, engine);
+            DoorDump.Write(w, engine);
             ExternalsDump.Write(w, engine);
             CompassDump.Write(w, engine);
             LabelsDump.Write(w, engine);
