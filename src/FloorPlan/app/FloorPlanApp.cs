@@ -9,10 +9,11 @@ internal sealed class FloorPlanApp
     private readonly List<string> hostMessages = new();
     private readonly object outputLock = new();
 
-    public FloorPlanApp(RunOptions options)
+    /// <param name="log">Where log lines go instead of standard error (tests read them).</param>
+    public FloorPlanApp(RunOptions options, TextWriter? log = null)
     {
         Options = options;
-        Engine = new Engine(options.Width, options.Height);
+        Engine = new Engine(options.Width, options.Height, log: new Log(log));
         Engine.Log.DebugEnabled = options.Log;
         ConfigureServices(options);
         SceneCatalog.RegisterAll(Engine);
@@ -47,7 +48,7 @@ internal sealed class FloorPlanApp
         }
     }
 
-    private static string DefaultDataDirectory()
+    public static string DefaultDataDirectory()
     {
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         var root = !string.IsNullOrEmpty(xdg) ? xdg

@@ -20,8 +20,8 @@ internal static class DrawingInterface
         TopBar(engine, canvas, editor);
         Indicator(engine, canvas, editor);
         ServiceControls.Build(engine, canvas, editor);
-        SavePlanControl.Build(engine, canvas);
         if (editor.automateSys?.raycastrmSys is { } detector) PhaseControls.Build(engine, canvas, editor, detector);
+        SavePlanControl.Build(engine, canvas);
         editor.pointAdjGroup = AdjustGroup(engine, canvas, "Point Adjust Group", editor, withAddNode: false);
         editor.wallAdjGroup = AdjustGroup(engine, canvas, "Wall Adjust Group", editor, withAddNode: true);
         var view = ZoomControls.Build(engine, canvas, editor);
