@@ -27,6 +27,7 @@ internal static class StateDump
             WritePlan(w, editor);
             WriteRooms(w, engine);
             RoomMeshDump.Write(w, engine);
+            RoomGraphDump.Write(w, engine);
             w.WriteNull("door");
             w.WriteStartArray("externals");
             w.WriteEndArray();
