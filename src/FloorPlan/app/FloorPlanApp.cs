@@ -30,7 +30,7 @@ internal sealed class FloorPlanApp
     {
         var services = Engine.Services;
         services.DataDirectory = options.DataDirectory ?? DefaultDataDirectory();
-        if (options.Heading is not null) Console.Error.WriteLine("warning: --heading: the compass is not available yet");
+        if (options.Heading is { } heading) services.Compass.MagneticHeading = heading;
         services.SendToHost = SendToHost;
         services.RoomService = options.RoomService;
         services.DocumentService = options.DocumentService;

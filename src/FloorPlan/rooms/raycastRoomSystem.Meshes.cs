@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using FloorPlan.Platform;
 
 namespace FloorPlan.Rooms;
@@ -20,7 +21,10 @@ public sealed partial class raycastRoomSystem
         yield return countRoom();
         yield return null;
         for (var i = 0; i < validRoomList.Count; i++)
-            if (validRoomList[i].Alive()) RoomMeshBuilder.Build(Engine, "Room " + i, roomMeshContainer, validRoomList[i].sortedVector, RoomMeshLayer);
+            if (validRoomList[i].Alive()) buildRoomMesh(i, validRoomList[i].sortedVector);
         yield return null;
     }
+
+    private void buildRoomMesh(int index, List<Vector2> outline) =>
+        RoomMeshFactory.CreateHidden(Engine, roomMeshContainer, "Room " + index, outline, RoomMeshLayer);
 }

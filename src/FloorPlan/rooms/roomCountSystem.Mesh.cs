@@ -11,7 +11,8 @@ public sealed partial class roomCountSystem
         {
             var outline = roomResult.polygons[i].Where(c => c >= 0 && c < points.Count && points[c].pointObj.Alive())
                 .Select(c => points[c].pointObj!.position2D).ToList();
-            RoomMeshBuilder.Build(Engine, "Room " + i, meshContainer, outline, layer: 0);
+            // The graph search's meshes keep the default layer.
+            RoomMeshFactory.CreateHidden(Engine, meshContainer, "Room " + i, outline, layer: 0);
         }
     }
 }
