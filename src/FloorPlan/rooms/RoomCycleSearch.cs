@@ -45,26 +45,40 @@ public sealed class RoomCycleSearch
         return outputPolygons;
     }
 
+    /// <summary>
+    /// Every simple cycle through the start, in both directions, that no chord shortens. The walk
+    /// keeps one path and steps back instead of copying it at every step; a cycle found is copied.
+    /// </summary>
     public List<polygonModel> walkAllPoints(int currentIndex, List<int> path, List<polygonModel> polygons, IReadOnlyList<pointModel> points)
     {
+        var onPath = new bool[points.Count];
+        foreach (var i in path) onPath[i] = true;
+        walk(currentIndex, path, onPath, polygons, points);
+        return polygons;
+    }
+
+    private void walk(int currentIndex, List<int> path, bool[] onPath, List<polygonModel> polygons, IReadOnlyList<pointModel> points)
+    {
         if (++steps > stepBudget) BudgetSpent = true;
-        if (BudgetSpent) return polygons;
+        if (BudgetSpent) return;
         path.Add(currentIndex);
+        onPath[currentIndex] = true;
         foreach (var m in points[currentIndex].neighbours)
         {
             if (m == path[0])
             {
                 if (path.Count < 3 || isNeighbour(path, points)) continue;
-                polygons.Add(new polygonModel { polygon = path, area = calculateArea(path, points) });
+                polygons.Add(new polygonModel { polygon = new List<int>(path), area = calculateArea(path, points) });
                 foundCount++;
             }
-            else if (!path.Contains(m))
+            else if (!onPath[m])
             {
-                walkAllPoints(m, new List<int>(path), polygons, points);
+                walk(m, path, onPath, polygons, points);
                 if (BudgetSpent) break;
             }
         }
-        return polygons;
+        path.RemoveAt(path.Count - 1);
+        onPath[currentIndex] = false;
     }
 
     /// <summary>The shoelace area in single precision, closing from the last corner to the first.</summary>
