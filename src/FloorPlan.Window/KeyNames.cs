@@ -24,6 +24,7 @@ internal static class KeyNames
     };
 
     // Letters are commands only without ctrl: ctrl+q or ctrl+e mean something else to a user.
+    // With shift they are the same command in larger steps.
     private static readonly Dictionary<KeyboardKey, string> Letters = new()
     {
         [KeyboardKey.Q] = "q",
@@ -36,6 +37,7 @@ internal static class KeyNames
         KeyboardKey.Left, KeyboardKey.Right, KeyboardKey.Up, KeyboardKey.Down,
         KeyboardKey.Delete, KeyboardKey.Backspace, KeyboardKey.Z,
         KeyboardKey.KpAdd, KeyboardKey.Equal, KeyboardKey.Minus, KeyboardKey.KpSubtract,
+        KeyboardKey.Q, KeyboardKey.E,
     ];
 
     /// <summary>The name of a key press, or null for a key the editor ignores.</summary>
@@ -45,7 +47,7 @@ internal static class KeyNames
         var shift = modifiers.HasFlag(KeyModifiers.Shift);
         if (key == KeyboardKey.Z) return ctrl && !shift ? "ctrl+z" : null;
         if (key == KeyboardKey.Equal) return shift ? "plus" : null;
-        if (Letters.TryGetValue(key, out var letter)) return ctrl ? null : letter;
+        if (Letters.TryGetValue(key, out var letter)) return ctrl ? null : shift ? "shift+" + letter : letter;
         return Plain.GetValueOrDefault(key);
     }
 }

@@ -25,7 +25,7 @@ public sealed class Engine
         Physics = new PhysicsWorld(this);
         Input = new InputState(this);
         MainThread = new MainThreadQueue();
-        Services = new Services();
+        Services = new Services(MainThread);
         Graphics = new Graphics(this);
         Interface = new InterfaceSystem(this);
         ColliderPointer = new ColliderPointerEvents(this);

@@ -16,4 +16,7 @@ public sealed class Log
     }
 
     public void Error(string line) => writer.WriteLine("error: " + line);
+
+    /// <summary>Something went wrong outside the program (a web service, a file) and was handled; always shown.</summary>
+    public void Warning(string line) => writer.WriteLine("warning: " + line);
 }

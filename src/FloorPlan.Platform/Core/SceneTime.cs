@@ -5,8 +5,8 @@ public sealed class SceneTime
 {
     public const float FixedDelta = 0.02f;
 
-    /// <summary>Seconds of scene time since the engine started.</summary>
-    public float Now { get; internal set; }
+    /// <summary>Seconds of scene time since the engine started; a double, so that long runs keep frame precision.</summary>
+    public double Now { get; internal set; }
 
     /// <summary>Length of the current frame.</summary>
     public float Delta { get; internal set; }
@@ -18,7 +18,7 @@ public sealed class SceneTime
     public long FixedStepCount { get; internal set; }
 
     /// <summary>Scene time of the last fixed step.</summary>
-    public float FixedTime { get; internal set; }
+    public double FixedTime { get; internal set; }
 
     internal float Accumulator { get; set; }
 }

@@ -3,7 +3,11 @@ using SkiaSharp;
 
 namespace FloorPlan.Platform;
 
-/// <summary>A box filled with a colour, or a texture multiplied by the colour, with optional rounded corners.</summary>
+/// <summary>
+/// A box filled with a colour, or a texture multiplied by the colour, with optional rounded corners.
+/// A texture turns with its object's rotation about z (counter-clockwise on screen) around the box's
+/// centre; the box itself, and so the hit test, stays upright.
+/// </summary>
 public class UiImage : UiGraphic
 {
     public Vector4 Color { get; set; } = Vector4.One;
@@ -22,6 +26,9 @@ public class UiImage : UiGraphic
             return;
         }
         paint.Canvas.Save();
+        var turn = Object.LocalEulerAngles.Z;
+        // The canvas runs y down, so a counter-clockwise turn on screen is a negative one on it.
+        if (turn != 0f) paint.Canvas.RotateDegrees(-turn, paint.Box.MidX, paint.Box.MidY);
         if (radius > 0f) paint.Canvas.ClipRoundRect(new SKRoundRect(paint.Box, radius), SKClipOperation.Intersect, true);
         ImageDrawing.Draw(paint.Canvas, Texture, paint.Box, paint.Color(Color));
         paint.Canvas.Restore();

@@ -3,13 +3,13 @@ namespace FloorPlan.Platform;
 /// <summary>Progress of a timed animation on scene time: playing from a fraction, pausing, jumping to an end.</summary>
 internal struct UiTimeline
 {
-    private float startTime;
+    private double startTime;
 
     public float Progress { get; private set; }
 
     public bool IsPlaying { get; private set; }
 
-    public void Play(float now, float duration, float fromProgress)
+    public void Play(double now, float duration, float fromProgress)
     {
         Progress = fromProgress;
         startTime = now - fromProgress * duration;
@@ -23,10 +23,10 @@ internal struct UiTimeline
     }
 
     /// <summary>Advances to the scene time; returns true while the animation had something to show this frame.</summary>
-    public bool Advance(float now, float duration)
+    public bool Advance(double now, float duration)
     {
         if (!IsPlaying) return false;
-        Progress = duration <= 0f ? 1f : Math.Clamp((now - startTime) / duration, 0f, 1f);
+        Progress = duration <= 0f ? 1f : (float)Math.Clamp((now - startTime) / duration, 0d, 1d);
         if (Progress >= 1f) IsPlaying = false;
         return true;
     }

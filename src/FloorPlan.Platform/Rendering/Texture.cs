@@ -37,15 +37,25 @@ public sealed class Texture : IDisposable
     {
         if (maxSize < 1) throw new ArgumentOutOfRangeException(nameof(maxSize), "the maximum size must be at least one pixel");
         using var codec = SKCodec.Create(stream);
-        if (codec is null) return null;
-        using var bitmap = SKBitmap.Decode(codec);
-        return bitmap is null ? null : Downscaled(bitmap, maxSize);
+        if (codec is null || !IsDecodable(codec.Info)) return null;
+        using var bitmap = new SKBitmap(new SKImageInfo(codec.Info.Width, codec.Info.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+        // A truncated file decodes only in part: a picture with a missing band is not the user's picture.
+        return codec.GetPixels(bitmap.Info, bitmap.GetPixels()) == SKCodecResult.Success ? Downscaled(bitmap, maxSize) : null;
     }
+
+    /// <summary>
+    /// The largest picture decoded in full before it is scaled down: a header may declare any size,
+    /// and 30000 × 30000 pixels would take 3.6 GB. 50 megapixels covers every phone camera.
+    /// </summary>
+    public const long MaxDecodedPixels = 50_000_000;
+
+    private static bool IsDecodable(SKImageInfo declared) =>
+        declared.Width > 0 && declared.Height > 0 && (long)declared.Width * declared.Height <= MaxDecodedPixels;
 
     private static Texture Downscaled(SKBitmap bitmap, int maxSize)
     {
         var longest = Math.Max(bitmap.Width, bitmap.Height);
-        if (longest <= maxSize) return new Texture(SKImage.FromBitmap(bitmap));
+        if (longest <= maxSize) return FromBitmap(bitmap);
         var scale = (float)maxSize / longest;
         var info = new SKImageInfo(
             Math.Max(1, (int)MathF.Round(bitmap.Width * scale)),

@@ -15,7 +15,7 @@ public abstract class Behaviour : Component
     /// <summary>The token of the behaviour's entry in the live behaviours; 0 while it is not live.</summary>
     internal int RegistryToken { get; set; }
 
-    public float Time => Engine.Time.Now;
+    public float Time => (float)Engine.Time.Now;
     public float DeltaTime => Engine.Time.Delta;
 
     protected virtual void Awake() { }

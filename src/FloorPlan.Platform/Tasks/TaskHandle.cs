@@ -16,7 +16,7 @@ public sealed class TaskHandle
     internal TaskScheduler.WaitKind Kind { get; set; }
     internal long ReadyFrame { get; set; }
     internal long ReadyFixedStep { get; set; }
-    internal float ReadyTime { get; set; }
+    internal double ReadyTime { get; set; }
     internal Func<bool>? Condition { get; set; }
     internal TaskHandle? Awaited { get; set; }
     internal List<TaskHandle> Waiters { get; } = new();

@@ -14,8 +14,10 @@ internal static class CommandLine
           --dump FILE                           write the state dump when the run ends
           --size WIDTHxHEIGHT                   window or headless screen size (default 540x960)
           --data-dir DIR                        the persistent data folder
-          --heading DEG                         the simulated compass heading
-          --room-service URL  --document-service URL
+          --heading DEG                         the simulated compass heading, 0 to 360
+          --room-service URL                    the room service (else FLOORPLAN_ROOM_SERVICE), e.g. http://127.0.0.1:5000
+          --document-service URL                the document service (else FLOORPLAN_DOCUMENT_SERVICE)
+          --service-timeout SECONDS             time limit of a web request (default 10)
           --log                                 debug lines on standard error
           --help                                this text
         """;
@@ -37,14 +39,20 @@ internal static class CommandLine
                 "--dump" => o with { DumpPath = Value() },
                 "--size" => WithSize(o, Value()),
                 "--data-dir" => o with { DataDirectory = Value() },
-                "--heading" => o with { Heading = Float(Value(), name) },
-                "--room-service" => o with { RoomService = Value() },
-                "--document-service" => o with { DocumentService = Value() },
+                "--heading" => o with { Heading = HeadingArgument.Parse(Value(), name) },
+                "--room-service" => o with { RoomService = ServiceUrl(Value(), name) },
+                "--document-service" => o with { DocumentService = ServiceUrl(Value(), name) },
+                "--service-timeout" => o with { ServiceTimeout = Seconds(Value(), name) },
                 "--log" => o with { Log = true },
                 "--help" or "-h" => o with { ShowHelp = true },
                 _ => throw new UsageException($"unknown option '{name}'"),
             };
         }
+        o = o with
+        {
+            RoomService = o.RoomService ?? EnvironmentUrl("FLOORPLAN_ROOM_SERVICE"),
+            DocumentService = o.DocumentService ?? EnvironmentUrl("FLOORPLAN_DOCUMENT_SERVICE"),
+        };
         if (o.CommandArgument is not null && o.Command is null) throw new UsageException("--arg needs --command");
         if (o.Command is not null && !HostCalls.IsKnown(o.Command))
             throw new UsageException($"unknown host method '{o.Command}' given to --command (known: {string.Join(", ", HostCalls.Methods)})");
@@ -64,6 +72,21 @@ internal static class CommandLine
         {
             throw new UsageException($"{where}: cannot read '{path}': {e.Message}");
         }
+    }
+
+    /// <summary>A web service's address: absolute http or https, without a query.</summary>
+    public static Uri ServiceUrl(string value, string where) =>
+        Uri.TryCreate(value, UriKind.Absolute, out var url) && url.Scheme is "http" or "https" && url.Query.Length == 0
+            ? url
+            : throw new UsageException($"{where}: '{value}' is not an http or https address (for example http://127.0.0.1:5000)");
+
+    private static Uri? EnvironmentUrl(string variable) =>
+        Environment.GetEnvironmentVariable(variable) is { Length: > 0 } value ? ServiceUrl(value, variable) : null;
+
+    private static TimeSpan Seconds(string value, string where)
+    {
+        var f = Float(value, where);
+        return f > 0 && f <= 600 ? TimeSpan.FromSeconds(f) : throw new UsageException($"{where}: '{value}' must lie in (0, 600] seconds");
     }
 
     private static RunOptions WithSize(RunOptions o, string value)

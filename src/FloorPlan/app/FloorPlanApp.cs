@@ -9,10 +9,11 @@ internal sealed class FloorPlanApp
     private readonly List<string> hostMessages = new();
     private readonly object outputLock = new();
 
-    public FloorPlanApp(RunOptions options)
+    /// <param name="log">Where log lines go instead of standard error (tests read them).</param>
+    public FloorPlanApp(RunOptions options, TextWriter? log = null)
     {
         Options = options;
-        Engine = new Engine(options.Width, options.Height);
+        Engine = new Engine(options.Width, options.Height, log: new Log(log));
         Engine.Log.DebugEnabled = options.Log;
         ConfigureServices(options);
         SceneCatalog.RegisterAll(Engine);
@@ -29,8 +30,11 @@ internal sealed class FloorPlanApp
     {
         var services = Engine.Services;
         services.DataDirectory = options.DataDirectory ?? DefaultDataDirectory();
-        if (options.Heading is not null) Console.Error.WriteLine("warning: --heading: the compass is not available yet");
+        if (options.Heading is { } heading) services.Compass.MagneticHeading = heading;
         services.SendToHost = SendToHost;
+        services.RoomService = options.RoomService;
+        services.DocumentService = options.DocumentService;
+        services.Http.TimeLimit = options.ServiceTimeout;
     }
 
     /// <summary>Host messages are the only thing written to standard output, one JSON line each.</summary>
@@ -44,7 +48,7 @@ internal sealed class FloorPlanApp
         }
     }
 
-    private static string DefaultDataDirectory()
+    public static string DefaultDataDirectory()
     {
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         var root = !string.IsNullOrEmpty(xdg) ? xdg

@@ -1,6 +1,6 @@
 namespace FloorPlan.App;
 
-/// <summary>Runs frames at once with a fixed frame time and no display; a script, or else the start-up call, decides when the run ends.</summary>
+/// <summary>Runs frames at once with a fixed frame time and no display; a script, or else the start-up call and the host's lines, decide when the run ends.</summary>
 internal static class HeadlessRunner
 {
     private const int IdleFrameLimit = 600;
@@ -20,22 +20,29 @@ internal static class HeadlessRunner
         return 0;
     }
 
-    /// <summary>Without a script: process the start-up call and any host lines, then stop once nothing is left to do.</summary>
+    /// <summary>Without a script: settle after the start-up call, then after each host line; stop when the input ends.</summary>
     private static void RunUntilIdle(FloorPlanApp app, StdinHostReader? hostReader, float dt)
     {
-        var engine = app.Engine;
+        do
+        {
+            if (!Settle(app, dt)) return;
+        } while (hostReader is not null && hostReader.DeliverNext());
+    }
+
+    /// <summary>Steps until two frames in a row find nothing to do; false when that never happens.</summary>
+    private static bool Settle(FloorPlanApp app, float dt)
+    {
         var quietFrames = 0;
         for (var frame = 0; quietFrames < 2; frame++)
         {
-            engine.Step(dt);
-            var waitingForHost = hostReader is { Finished: false };
-            quietFrames = app.IsBusy || waitingForHost ? 0 : quietFrames + 1;
-            if (!waitingForHost && frame > IdleFrameLimit && app.IsBusy)
+            app.Engine.Step(dt);
+            quietFrames = app.IsBusy ? 0 : quietFrames + 1;
+            if (frame > IdleFrameLimit && app.IsBusy)
             {
                 Console.Error.WriteLine($"warning: still busy after {IdleFrameLimit} frames; stopping");
-                return;
+                return false;
             }
-            if (waitingForHost) Thread.Sleep(1);
         }
+        return true;
     }
 }

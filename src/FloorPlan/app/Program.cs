@@ -8,6 +8,7 @@ internal static class Program
     {
         try
         {
+            if (args is ["serve", .. var serveArgs]) return ServeCommand.Run(serveArgs);
             var options = CommandLine.Parse(args);
             if (options.ShowHelp)
             {
@@ -29,7 +30,9 @@ internal static class Program
         var app = new FloorPlanApp(options);
         app.Start();
         var player = script is null ? null : new ScriptPlayer(app.Engine, app.Surface, script, options.ScriptPath!);
-        var hostReader = Console.IsInputRedirected ? new StdinHostReader(app.Engine) : null;
+        // Headless without a script, the host's lines set the pace: one line each time the program has settled.
+        var lockstep = options.Headless && player is null;
+        var hostReader = Console.IsInputRedirected ? new StdinHostReader(app.Engine, Console.In, lockstep) : null;
         hostReader?.Start();
         var code = options.Headless ? HeadlessRunner.Run(app, player, hostReader) : WindowRunner.Run(app, player);
         app.WriteFinalDump();

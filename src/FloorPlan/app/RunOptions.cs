@@ -13,8 +13,9 @@ internal sealed record RunOptions
     public int Height { get; init; } = 960;
     public string? DataDirectory { get; init; }
     public float? Heading { get; init; }
-    public string? RoomService { get; init; }
-    public string? DocumentService { get; init; }
+    public Uri? RoomService { get; init; }
+    public Uri? DocumentService { get; init; }
+    public TimeSpan ServiceTimeout { get; init; } = TimeSpan.FromSeconds(10);
     public bool Log { get; init; }
     public bool ShowHelp { get; init; }
 }

@@ -53,6 +53,7 @@ internal static class ScriptParser
             "click" => new ScriptCommand.Click(n, OnePoint(args, where, name)),
             "stroke" => ParseStroke(n, args, where),
             "drag" => ParseDrag(n, args, where),
+            "dragfrom" => ParseDragFrom(n, args, where),
             "wheel" => ParseWheel(n, args, where),
             "pan" => ParsePan(n, args, where),
             "key" => new ScriptCommand.Key(n, Single(args, where, name, "NAME").ToLowerInvariant()),
@@ -61,10 +62,11 @@ internal static class ScriptParser
             "seconds" => new ScriptCommand.Seconds(n, NonNegative(Single(args, where, name, "S"), where)),
             "idle" => new ScriptCommand.Idle(n, args.Length == 0 ? 600 : Count(Single(args, where, name, "[MAXFRAMES]"), where)),
             "host" => ParseHost(n, line, where),
-            "heading" => new ScriptCommand.Heading(n, Number(Single(args, where, name, "DEG"), where)),
+            "heading" => new ScriptCommand.Heading(n, HeadingArgument.Parse(Single(args, where, name, "DEG"), where)),
             "pick" => ParsePick(n, line, where),
             "screenshot" => new ScriptCommand.Screenshot(n, RestOfLine(line, name, where, "FILE")),
             "dump" => new ScriptCommand.Dump(n, RestOfLine(line, name, where, "FILE")),
+            "save" => new ScriptCommand.Save(n, RestOfLine(line, name, where, "FILE")),
             _ => throw new UsageException($"{where}: unknown script command '{name}'"),
         };
     }
@@ -90,6 +92,13 @@ internal static class ScriptParser
     {
         var p = Points(Expect(args, 4, where, "drag", "X1 Y1 X2 Y2"), where);
         return new ScriptCommand.Drag(n, p[0], p[1]);
+    }
+
+    /// <summary>The control's name may hold spaces: the point is the last two words.</summary>
+    private static ScriptCommand ParseDragFrom(int n, string[] args, string where)
+    {
+        if (args.Length < 3) throw new UsageException($"{where}: dragfrom wants NAME X Y");
+        return new ScriptCommand.DragFrom(n, string.Join(' ', args[..^2]), Points(args[^2..], where)[0]);
     }
 
     private static ScriptCommand ParseWheel(int n, string[] args, string where)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FloorPlan.Platform;
+using FloorPlan.Reload;
 
 namespace FloorPlan.App;
 
@@ -43,18 +44,20 @@ internal sealed class ScriptPlayer(Engine engine, IScriptSurface surface, IReadO
         ScriptCommand.Click k => Click(Screen(k.At)),
         ScriptCommand.Stroke s => Stroke(s.Points.Select(World).ToList(), s.Step),
         ScriptCommand.Drag d => Stroke(new List<Vector2> { World(d.From), World(d.To) }, 0.1f),
+        ScriptCommand.DragFrom d => Stroke(new List<Vector2> { surface.ScreenToWorld(Control(d, d.Control)), World(d.To) }, 0.1f),
         ScriptCommand.Wheel w => Wheel(w),
         ScriptCommand.Pan p => Pan(new Vector2(p.Dx, p.Dy)),
         ScriptCommand.Key k => Pointer(new InputEvent.Key(k.Name)),
-        ScriptCommand.Button b => Tap(surface.ControlCenter(b.Name) ?? throw Fail(b, $"no visible control named '{b.Name}'")),
+        ScriptCommand.Button b => Tap(Control(b, b.Name)),
         ScriptCommand.Frames f => Enumerable.Repeat(1, f.Count),
         ScriptCommand.Seconds s => Seconds(s.Duration),
         ScriptCommand.Idle i => Idle(i),
         ScriptCommand.Host h => Host(h),
-        ScriptCommand.Heading h => throw Fail(h, "heading: the compass is not available yet"),
-        ScriptCommand.Pick p => throw Fail(p, "pick: the camera and gallery pickers are not available yet"),
+        ScriptCommand.Heading h => Do(() => engine.Services.Compass.MagneticHeading = h.Degrees),
+        ScriptCommand.Pick p => Do(() => engine.Services.Picker.Answer(p.Path)),
         ScriptCommand.Screenshot s => Do(() => surface.Screenshot(s.Path)),
         ScriptCommand.Dump d => Do(() => surface.Dump(d.Path)),
+        ScriptCommand.Save s => Do(() => PlanDocumentWriter.Save(engine, s.Path)),
         _ => throw Fail(c, "unsupported command"),
     };
 
@@ -130,11 +133,21 @@ internal sealed class ScriptPlayer(Engine engine, IScriptSurface surface, IReadO
         while (engine.Time.Now < until - 1e-6f) yield return 1;
     }
 
+    /// <summary>How long one frame of an idle wait blocks for a web reply; short, so a window stays responsive.</summary>
+    private const int ReplyWaitSlice = 50;
+
     private IEnumerable<int> Idle(ScriptCommand.Idle c)
     {
         for (var frames = 0; IsBusy(); frames++)
         {
             if (frames >= c.MaxFrames) throw Fail(c, $"still busy after {c.MaxFrames} frames ({engine.Tasks.RunningCount} staged tasks running)");
+            // Frames run at once, so a web reply would come only after hundreds of them: frames spent
+            // waiting for one are not counted, and the time limit of the request bounds the wait.
+            if (engine.Services.Http.IsWaiting)
+            {
+                engine.Services.Http.WaitForReplies(ReplyWaitSlice);
+                frames--;
+            }
             yield return 1;
         }
     }
@@ -153,6 +166,8 @@ internal sealed class ScriptPlayer(Engine engine, IScriptSurface surface, IReadO
         action();
         return Array.Empty<int>();
     }
+
+    private Vector2 Control(ScriptCommand c, string name) => surface.ControlCenter(name) ?? throw Fail(c, $"no visible control named '{name}'");
 
     private Vector2 Screen(ScriptPoint p) =>
         p.X.Pixels ? new Vector2(p.X.Value, p.Y.Value) : surface.WorldToScreen(new Vector2(p.X.Value, p.Y.Value));

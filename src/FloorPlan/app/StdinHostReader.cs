@@ -1,46 +1,62 @@
+using System.Collections.Concurrent;
 using FloorPlan.Platform;
 
 namespace FloorPlan.App;
 
 /// <summary>
-/// Reads host calls, one "METHOD TEXT" line each, from standard input on a background thread and
-/// hands them to the main thread. A bad line is reported on standard error and marks the run as failed.
+/// Reads host calls, one "METHOD TEXT" line each, from standard input on a background thread.
+/// Live, each line is handed to the main thread as it arrives (a window, or a script setting the pace);
+/// in lockstep the headless runner takes one line whenever the program has settled, so a call always
+/// lands on the same frame however fast the host writes. A bad line is reported on standard error and
+/// marks the run as failed.
 /// </summary>
 internal sealed class StdinHostReader
 {
     private readonly Engine engine;
-    private int lineNumber;
-    private volatile bool finished;
+    private readonly TextReader input;
+    private readonly BlockingCollection<(string Line, string Where)> lockstepLines = new();
+    private readonly bool lockstep;
 
-    public StdinHostReader(Engine engine) => this.engine = engine;
-
-    public bool Finished => finished;
+    public StdinHostReader(Engine engine, TextReader input, bool lockstep)
+    {
+        this.engine = engine;
+        this.input = input;
+        this.lockstep = lockstep;
+    }
 
     public bool SawBadLine { get; private set; }
 
     public void Start()
     {
-        engine.MainThread.BeginWork();
         var thread = new Thread(ReadLoop) { IsBackground = true, Name = "host calls" };
         thread.Start();
+    }
+
+    /// <summary>Waits for the next host line and delivers it; false once the input has ended.</summary>
+    public bool DeliverNext()
+    {
+        if (!lockstepLines.TryTake(out var next, Timeout.Infinite)) return false;
+        Deliver(next.Line, next.Where);
+        return true;
     }
 
     private void ReadLoop()
     {
         try
         {
-            while (Console.In.ReadLine() is { } line)
+            var lineNumber = 0;
+            while (input.ReadLine() is { } line)
             {
                 lineNumber++;
                 if (line.Trim().Length == 0) continue;
                 var where = $"standard input:{lineNumber}";
-                engine.MainThread.Post(() => Deliver(line, where));
+                if (lockstep) lockstepLines.Add((line, where));
+                else engine.MainThread.Post(() => Deliver(line, where));
             }
         }
         finally
         {
-            finished = true;
-            engine.MainThread.EndWork();
+            lockstepLines.CompleteAdding();
         }
     }
 

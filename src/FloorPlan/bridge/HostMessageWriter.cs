@@ -36,6 +36,12 @@ public static class HostMessageWriter
     private static void AppendText(StringBuilder json, string key, string? text)
     {
         json.Append(",\"").Append(key).Append("\":");
+        AppendString(json, text);
+    }
+
+    /// <summary>A text as a JSON string by the same rules, or null; for documents that travel inside a message.</summary>
+    public static void AppendString(StringBuilder json, string? text)
+    {
         if (text is null)
         {
             json.Append("null");

@@ -9,7 +9,7 @@ namespace FloorPlan.Editor;
 /// wall groups with their three elements, walls laid between their nodes, no list holding a
 /// destroyed element. Returns one line per broken rule.
 /// </summary>
-public static class PlanInvariants
+public static partial class PlanInvariants
 {
     private const float SamePoint = 1e-3f;
 

@@ -81,13 +81,19 @@ public sealed partial class drawLineSystem
         if (pointerHit() is null) deselectByUser();
     }
 
-    /// <summary>The user let go of the selection: the element's tidy-up then hands the editor back. The editor runs it, since the element may be replaced on the way.</summary>
+    /// <summary>
+    /// The user let go of the selection: the element's tidy-up then hands the editor back. The editor
+    /// runs it, since the element may be replaced on the way. A node's tidy-up is an edit in progress
+    /// until its last step: <see cref="onUI"/> alone would not keep a stroke out, since a pan or a
+    /// pinch ending hands it back on its own timer.
+    /// </summary>
     public void deselectByUser()
     {
         if (!selectedObj.Alive()) return;
         setButtons(false);
         onUI = true;
         var selected = selectedObj!.GetComponent<objectScript>();
+        if (selected is { isNode: true }) drawEnd = false;
         deSelectObj();
         allLastMat();
         indicateOn();

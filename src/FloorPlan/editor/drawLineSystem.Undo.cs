@@ -24,6 +24,9 @@ public sealed partial class drawLineSystem
             setButtons(true);
             return;
         }
+        // The restored plan is counted before the editor takes input again; onUI alone would not keep a
+        // stroke out, since a pan or a pinch ending hands it back on its own timer.
+        drawEnd = false;
         if (stepIndex > 0) restoreNewestSnapshot();
         selectedObj = null;
         clickedObj = null;

@@ -6,19 +6,19 @@ namespace FloorPlan.Scenes;
 /// <summary>Icons of the zoom group: the magnifier on its tab and the pan pad with its four arrows.</summary>
 internal static class ControlPictures
 {
-    public static Texture Magnifier() => Draw(96, (canvas, size) =>
+    public static Texture Magnifier() => PictureCanvas.Draw(96, (canvas, size) =>
     {
-        using var ring = Stroke(SKColors.White, 9f);
+        using var ring = PictureCanvas.Stroke(SKColors.White, 9f);
         canvas.DrawCircle(size * 0.42f, size * 0.42f, size * 0.24f, ring);
         canvas.DrawLine(size * 0.6f, size * 0.6f, size * 0.82f, size * 0.82f, ring);
     });
 
-    public static Texture PanPad() => Draw(160, (canvas, size) =>
+    public static Texture PanPad() => PictureCanvas.Draw(160, (canvas, size) =>
     {
         var c = size / 2f;
         using var disc = new SKPaint { Color = SkiaColor.From(UiStyle.Track), IsAntialias = true };
         canvas.DrawCircle(c, c, c - 2, disc);
-        using var ring = Stroke(SkiaColor.From(UiStyle.Border), 3f);
+        using var ring = PictureCanvas.Stroke(SkiaColor.From(UiStyle.Border), 3f);
         canvas.DrawCircle(c, c, c - 3, ring);
         using var hub = new SKPaint { Color = SkiaColor.From(UiStyle.Accent), IsAntialias = true };
         canvas.DrawCircle(c, c, size * 0.14f, hub);
@@ -36,18 +36,4 @@ internal static class ControlPictures
             canvas.Restore();
         }
     });
-
-    private static SKPaint Stroke(SKColor color, float width) =>
-        new() { Color = color, StrokeWidth = width, Style = SKPaintStyle.Stroke, StrokeCap = SKStrokeCap.Round, IsAntialias = true };
-
-    private static Texture Draw(int size, Action<SKCanvas, float> paint)
-    {
-        using var bitmap = new SKBitmap(size, size);
-        using (var canvas = new SKCanvas(bitmap))
-        {
-            canvas.Clear(SKColors.Transparent);
-            paint(canvas, size);
-        }
-        return Texture.FromBitmap(bitmap);
-    }
 }

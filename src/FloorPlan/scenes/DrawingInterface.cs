@@ -19,6 +19,9 @@ internal static class DrawingInterface
         var canvas = UiBuilder.Canvas(engine);
         TopBar(engine, canvas, editor);
         Indicator(engine, canvas, editor);
+        ServiceControls.Build(engine, canvas, editor);
+        if (editor.automateSys?.raycastrmSys is { } detector) PhaseControls.Build(engine, canvas, editor, detector);
+        SavePlanControl.Build(engine, canvas);
         editor.pointAdjGroup = AdjustGroup(engine, canvas, "Point Adjust Group", editor, withAddNode: false);
         editor.wallAdjGroup = AdjustGroup(engine, canvas, "Wall Adjust Group", editor, withAddNode: true);
         var view = ZoomControls.Build(engine, canvas, editor);
@@ -53,7 +56,6 @@ internal static class DrawingInterface
         bar.AddComponent<UiPanel>(p => p.CornerRadius = 0);
         editor.undoButton = UiBuilder.Button(engine, bar, "Undo Button", "Undo", new Vector2(0, 0.5f), new Vector2(66, 0), new Vector2(108, 64), editor.undoButtonClick);
         editor.undoButton.Interactable = false;
-        // The next phase's action comes with the phases; the drawing phase only decides whether it may be pressed.
         editor.nextPhaseButton = UiBuilder.Button(engine, bar, "Next Phase Button", "Next", new Vector2(1, 0.5f), new Vector2(-66, 0), new Vector2(108, 64));
         editor.nextPhaseButton.Interactable = false;
         var roomCount = UiBuilder.Text(engine, bar, "Room Count Label", "", UiBuilder.Center, new Vector2(0, 16), new Vector2(280, 36), 24f);

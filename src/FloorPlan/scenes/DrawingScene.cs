@@ -9,7 +9,10 @@ namespace FloorPlan.Scenes;
 /// <summary>Build index 1: the plan editor over the picture or an empty surface.</summary>
 internal static class DrawingScene
 {
-    public static void Build(Engine engine)
+    public static void Build(Engine engine) => BuildEditing(engine);
+
+    /// <summary>The whole editing scene; returns its editor for the scenes built on top of it.</summary>
+    public static drawLineSystem BuildEditing(Engine engine)
     {
         SceneBasics.MainCamera(engine);
         SceneBasics.Surface(engine);
@@ -17,6 +20,8 @@ internal static class DrawingScene
         engine.CreateObject("Interface Background").AddComponent<uIBGPanel>();
         var editor = BuildEditor(engine);
         DrawingInterface.Build(engine, editor);
+        OrientationInterface.Build(engine, editor);
+        return editor;
     }
 
     /// <summary>The plan root with its live step, the editor controller, the automation and the room detector.</summary>
@@ -49,6 +54,7 @@ internal static class DrawingScene
         });
         automation.drawSys = editor;
         detector.drawSys = editor;
+        editor.roomCountSys = engine.CreateObject("Room Count System").AddComponent<roomCountSystem>(r => r.meshContainer = detector.roomMeshContainer);
         return editor;
     }
 
@@ -60,6 +66,8 @@ internal static class DrawingScene
         cells.SetActive(false);
         var records = engine.CreateObject("Room Data Container");
         var meshes = engine.CreateObject("Room Mesh Container");
+        // Untagged room meshes stay hidden; the look shows only where a renderer is switched on for debugging.
+        engine.Resources.Register(raycastRoomSystem.RoomMaterialName, Look.Solid(Look.Rgb(120, 170, 220, 0.25f)));
         return engine.CreateObject("New Room Count").AddComponent<raycastRoomSystem>(r =>
         {
             r.raycastCube = RoomTemplates.ProbeCell(engine);

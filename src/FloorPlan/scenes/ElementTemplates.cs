@@ -8,8 +8,16 @@ namespace FloorPlan.Scenes;
 /// <summary>The element templates of the plan: the wall group with its two nodes and wall, the stroke container and the rubber band.</summary>
 internal static class ElementTemplates
 {
-    /// <summary>Walls lie on layer 8 (the door and analysis rays, the picture) and answer the probe rays of layer 9 too.</summary>
+    /// <summary>Walls lie on layer 8 (the door and analysis rays, the picture); a second, thin collider of each wall answers the probe rays of layer 9 too.</summary>
     public const int WallLayer = 8, ProbeLayer = 9, NodeLayer = 0;
+
+    /// <summary>
+    /// Thickness of the collider the room probes see, in plan units. The probes ask whether a wall
+    /// lies between two cell centres, so they see a wall as its line: a box as thin as this holds no
+    /// cell centre short of one lying on the line, and, unlike the collider the pointer hits, it
+    /// keeps its size at every zoom, so the rooms found never depend on the zoom.
+    /// </summary>
+    public const float ProbeThickness = 0.01f;
     private const int WallOrder = 1, NodeOrder = 2, TagOrder = 3, RubberOrder = 4;
 
     public sealed record ElementLooks(Material Default, Material Selected, Material Closed, Material Deselected);
@@ -71,7 +79,12 @@ internal static class ElementTemplates
             r.Material = looks.Default;
             r.SortingOrder = WallOrder;
         });
-        wall.AddComponent<BoxCollider>(c => c.AdditionalLayers = 1 << ProbeLayer);
+        wall.AddComponent<BoxCollider>();
+        wall.AddComponent<BoxCollider>(c =>
+        {
+            c.Size = new Vector3(ProbeThickness / wallScript.Width, 1f, 1f);
+            c.AdditionalLayers = 1 << ProbeLayer;
+        });
         wall.AddComponent<wallScript>(w =>
         {
             w.startNode = start;

@@ -6,7 +6,7 @@ namespace FloorPlan.Scenes;
 /// <summary>The plan's palette: light and calm, walls dark, the selection in a strong accent, closed rooms in a second accent.</summary>
 internal static class Look
 {
-    public static Vector4 Rgb(int r, int g, int b, float a = 1f) => new(r / 255f, g / 255f, b / 255f, a);
+    public static Vector4 Rgb(int r, int g, int b, float a = 1f) => SkiaColor.Rgb(r, g, b, a);
 
     public static readonly Vector4 Surface = Rgb(247, 246, 242);
     public static readonly Vector4 GridLine = Rgb(226, 224, 218);

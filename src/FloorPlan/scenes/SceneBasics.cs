@@ -7,7 +7,7 @@ namespace FloorPlan.Scenes;
 internal static class SceneBasics
 {
     public const float ResetHalfHeight = 20f;
-    private const int SurfaceUnits = 80;
+    public const int SurfaceUnits = 80;
 
     public static Camera MainCamera(Engine engine)
     {

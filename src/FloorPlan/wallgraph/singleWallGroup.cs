@@ -54,32 +54,54 @@ public sealed class singleWallGroup : Behaviour
         return groups;
     }
 
-    /// <summary>Records the walls of other groups that cross this wall, and the loose nodes of other strokes lying on it.</summary>
+    /// <summary>
+    /// Records the walls of other groups that cross this wall, and the loose nodes of other strokes
+    /// lying on it, judged by the walls' lines wherever along this wall they meet it: a crossing close
+    /// to an end counts as much as one in the middle, at every zoom.
+    /// </summary>
     public void rayCastWall()
     {
         setup();
         var ignore = genIgonreList();
-        if (!startNode.Alive() || !endNode.Alive()) return;
+        if (!startNode.Alive() || !endNode.Alive() || !wall.Alive() || wall!.soonDel) return;
         var s = startNode!.position2D;
         var e = endNode!.position2D;
-        var length = Vector2.Distance(s, e);
-        if (length <= 1f) return;
-        var dir = Vector2.Normalize(e - s);
-        var hits = Engine.Physics.RaycastAll(PlanGeometry.OnPlan(s + 0.4f * dir), PlanGeometry.OnPlan(dir), length - 0.5f, PhysicsWorld.AllLayers);
-        foreach (var hit in hits)
+        if (Vector2.Distance(s, e) <= 1f) return;
+        foreach (var h in ElementsAlong(s, e))
         {
-            var h = hit.Object.GetComponent<objectScript>();
-            if (h is null || !wall.Alive() || h.father == this || (h.father is not null && ignore.Contains(h.father))) continue;
-            if (h.soonDel || wall!.soonDel) continue;
-            if (h.isNode) RecordLooseNode(h);
+            if (h.father == this || (h.father is not null && ignore.Contains(h.father)) || h.soonDel) continue;
+            if (h.isNode) RecordLooseNode(h, s, e);
             else RecordCrossingWall(h, s, e);
         }
     }
 
-    private void RecordLooseNode(objectScript h)
+    /// <summary>
+    /// The elements whose colliders reach the wall's line, ordered by where along the wall they lie.
+    /// The query only gathers candidates (colliders of any size hold their own element's point or
+    /// line); the callers judge them by their lines.
+    /// </summary>
+    private List<objectScript> ElementsAlong(Vector2 s, Vector2 e)
+    {
+        var length = Vector2.Distance(s, e);
+        var angle = MathF.Atan2(e.Y - s.Y, e.X - s.X) * PlanGeometry.RadToDeg - 90f;
+        var half = new Vector3(WallSegments.HalfWidth, length / 2f + WallSegments.HalfWidth, 1f);
+        var found = new List<objectScript>();
+        foreach (var c in Engine.Physics.OverlapBox(PlanGeometry.OnPlan((s + e) / 2f), half, Rotations.FromZ(angle), PhysicsWorld.AllLayers))
+            if (c.Object.GetComponent<objectScript>() is { } element && !found.Contains(element)) found.Add(element);
+        return found.OrderBy(element => PlaceAlong(element, s, e)).ToList();
+    }
+
+    private static float PlaceAlong(objectScript element, Vector2 s, Vector2 e)
+    {
+        if (element.isNode || element.father is not { startNode: { } a, endNode: { } b }) return WallSegments.NearestFraction(element.position2D, s, e);
+        return WallSegments.Meet(s, e, a.position2D, b.position2D, out var t, out _) ? t : WallSegments.NearestFraction(element.position2D, s, e);
+    }
+
+    private void RecordLooseNode(objectScript h, Vector2 s, Vector2 e)
     {
         if (h.father is null || h.father.Object.Parent == Object.Parent) return;
         if (h.bondObj.Count != 0 || startNode!.bondObj.Contains(h) || startNode.bondObj.Contains(endNode!)) return;
+        if (WallSegments.DistanceToSegment(h.position2D, s, e) > WallSegments.HalfWidth) return;
         AddOnce(h.touchedWall, wall!.Object);
         AddOnce(wall.touchedNode, h);
     }
@@ -87,8 +109,11 @@ public sealed class singleWallGroup : Behaviour
     private void RecordCrossingWall(objectScript h, Vector2 s, Vector2 e)
     {
         if (h.father is not { } other || !other.startNode.Alive() || !other.endNode.Alive()) return;
+        var hs = other.startNode!.position2D;
+        var he = other.endNode!.position2D;
+        if (hs == he || !WallSegments.Meet(s, e, hs, he, out _, out _)) return;
         var u = Vector2.Normalize(s - e);
-        var w = Vector2.Normalize(other.startNode!.position2D - other.endNode!.position2D);
+        var w = Vector2.Normalize(hs - he);
         if (MathF.Abs(Vector2.Dot(u, w)) >= ParallelLimit) return;
         AddOnce(h.touchedWall, wall!.Object);
         AddOnce(wall.touchedWall, h.Object);

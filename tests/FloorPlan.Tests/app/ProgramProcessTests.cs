@@ -6,10 +6,14 @@ namespace FloorPlan.Tests.App;
 /// <summary>The program as a process: what it writes where, and its exit codes.</summary>
 public class ProgramProcessTests
 {
-    private static (int Code, string Out, string Err) RunProgram(string stdin, params string[] args)
+    private static (int Code, string Out, string Err) RunProgram(string stdin, params string[] args) =>
+        RunProgram(stdin, new Dictionary<string, string>(), args);
+
+    private static (int Code, string Out, string Err) RunProgram(string stdin, Dictionary<string, string> environment, params string[] args)
     {
         var dll = Path.Combine(AppContext.BaseDirectory, "floorplan.dll");
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, RedirectStandardInput = true };
+        foreach (var (name, value) in environment) info.Environment[name] = value;
         info.ArgumentList.Add(dll);
         foreach (var a in args) info.ArgumentList.Add(a);
         using var process = Process.Start(info)!;
@@ -35,6 +39,16 @@ public class ProgramProcessTests
         yield return new object[] { new[] { "--headless", "--script", TempFile("tap 1 2,5\n") }, ":1: '2,5' is not a number" };
         yield return new object[] { new[] { "--headless", "--command", "launch" }, "unknown host method 'launch'" };
         yield return new object[] { new[] { "--headless", "--colour", "red" }, "unknown option '--colour'" };
+    }
+
+    [Theory]
+    [InlineData("FLOORPLAN_ROOM_SERVICE")]
+    [InlineData("FLOORPLAN_DOCUMENT_SERVICE")]
+    public void A_service_address_from_the_environment_is_checked_like_the_option(string variable)
+    {
+        var (code, _, error) = RunProgram("", new Dictionary<string, string> { [variable] = "not an address" }, "--headless");
+        Assert.Equal(2, code);
+        Assert.Contains($"{variable}: 'not an address' is not an http or https address", error);
     }
 
     [Theory]

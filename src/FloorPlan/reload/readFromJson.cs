@@ -1,0 +1,126 @@
+using System.Collections;
+using FloorPlan.Bridge;
+using FloorPlan.Editor;
+using FloorPlan.Platform;
+using FloorPlan.Records;
+using FloorPlan.Rooms;
+using FloorPlan.View;
+using FloorPlan.WallGraph;
+
+namespace FloorPlan.Reload;
+
+/// <summary>
+/// Rebuilds the plan of a floor-plan document once, when the document scene starts: wall groups
+/// between the named nodes, junctions of equal names, the typed room meshes; then tells the host
+/// that step 2 is reached and centres the camera. An unreadable document is reported and builds nothing.
+/// </summary>
+public sealed partial class readFromJson : Behaviour
+{
+    /// <summary>The camera sits this far below the plan's centre, as the later steps expect.</summary>
+    public const float CameraBelowCentre = 5f;
+
+    public floorPlanModel? floorPlan;
+    public string? jsonStr;
+    public SceneObject? roomMeshContainer;
+    public SceneObject? floorPlanContainer;
+    public SceneObject? wallGroupTemplate;
+    public drawLineSystem? drawSys;
+    public Material? livingRmMat, bathroomMat, kichenMat, bedroomMat, otherMat;
+    public SceneObject? extNextBtn, extComBtn;
+    public flutterMessage? msg;
+    public cameraDrag? camTranslate;
+
+    /// <summary>True once the rebuild has run to its end.</summary>
+    public bool rebuilt;
+
+    protected override void Start()
+    {
+        jsonStr = Holder()?.floorPlanJson;
+        StartTask(postStart(jsonStr));
+    }
+
+    private flutterMsg? Holder() => Engine.Find("FlutterMessage")?.GetComponent<flutterMsg>();
+
+    public IEnumerator postStart(string? jsonString)
+    {
+        floorPlan = FloorPlanDocument.Read(jsonString, out var reason);
+        if (floorPlan is null)
+        {
+            Engine.Log.Error($"the floor-plan document was refused: {reason}");
+            msg = flutterMessage.Error();
+            HostMessages.Send(Engine, msg);
+            if (Holder() is { } holder) holder.floorPlanJson = "";
+            yield break;
+        }
+        extComBtn?.SetActive(floorPlan.hasDirection);
+        extNextBtn?.SetActive(!floorPlan.hasDirection);
+        yield return genWallGroup();
+        yield return relinkNode();
+        yield return genMesh();
+        sendMsgToFlutter();
+        setCamPosCenter();
+        rebuilt = true;
+    }
+
+    public IEnumerator genWallGroup()
+    {
+        yield return Wait.FixedStep;
+        // The later of two nodes with one name decides where a wall end lies.
+        var nodes = new Dictionary<string, nodesDataModel>();
+        foreach (var n in floorPlan!.nodeData) nodes[n.name ?? ""] = n;
+        foreach (var w in floorPlan.wallData) BuildWall(w, nodes);
+        yield return Wait.FixedStep;
+    }
+
+    private void BuildWall(wallsDataModel record, Dictionary<string, nodesDataModel> nodes)
+    {
+        if (wallGroupTemplate is null) return;
+        var group = Engine.Clone(wallGroupTemplate, floorPlanContainer).GetComponent<singleWallGroup>()!;
+        PlaceEnd(group.startNode!, record.node_0, nodes);
+        PlaceEnd(group.endNode!, record.node_1, nodes);
+        group.wall!.GetComponent<wallScript>()?.updateDisplay();
+        group.wall.Object.Name = record.name ?? "";
+    }
+
+    /// <summary>A wall end naming no node keeps the template's place and name.</summary>
+    private static void PlaceEnd(objectScript end, string? nodeName, Dictionary<string, nodesDataModel> nodes)
+    {
+        if (!nodes.TryGetValue(nodeName ?? "", out var node)) return;
+        end.Object.Position = (node.position ?? new Vector3Model()).scenePosition;
+        end.Object.Name = node.name ?? "";
+    }
+
+    /// <summary>
+    /// Node elements of equal names form one junction. Only nodes are bonded: a wall that shares a
+    /// node's name would otherwise enter the node's bonds and break every later edit of the junction.
+    /// </summary>
+    public IEnumerator relinkNode()
+    {
+        yield return Wait.FixedStep;
+        var elements = drawSys?.liveElements() ?? new List<objectScript>();
+        foreach (var junction in elements.Where(e => e.isNode).GroupBy(e => e.Name))
+            foreach (var e in junction)
+                foreach (var f in junction)
+                    if (f != e && !e.bondObj.Contains(f)) e.bondObj.Add(f);
+        yield return Wait.FixedStep;
+    }
+
+    public void sendMsgToFlutter()
+    {
+        msg = flutterMessage.Step(2);
+        HostMessages.Send(Engine, msg);
+    }
+
+    public void setCamPosCenter()
+    {
+        if (drawSys is null) return;
+        var mid = drawSys.getMidPoint();
+        if (camTranslate is not null)
+        {
+            camTranslate.midX = mid.X;
+            camTranslate.midY = mid.Y - CameraBelowCentre;
+        }
+        if (Engine.Graphics.MainCamera is { } camera)
+            camera.Object.Position = new System.Numerics.Vector3(mid.X, mid.Y - CameraBelowCentre, camera.Object.Position.Z);
+    }
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+
+namespace FloorPlan.WallGraph;
+
+/// <summary>
+/// Walls as the segments between their node points: crossings, distances and the elements found
+/// along a wall. These judge by the walls' own lines, never by the colliders' sizes, which follow the
+/// zoom to keep elements easy to hit and so must not decide what crosses what.
+/// </summary>
+public static class WallSegments
+{
+    /// <summary>Half the drawn width of a wall: a point this close to a wall's line lies on the wall as the user sees it.</summary>
+    public const float HalfWidth = 0.15f;
+
+    /// <summary>
+    /// Where segment AB meets segment CD: <paramref name="t"/> and <paramref name="u"/> are the
+    /// fractions along AB and CD. False for parallel segments and for lines that meet off either
+    /// segment; the end points count as on it.
+    /// </summary>
+    public static bool Meet(Vector2 a, Vector2 b, Vector2 c, Vector2 d, out float t, out float u)
+    {
+        var r = b - a;
+        var s = d - c;
+        var den = Cross(r, s);
+        t = u = float.NaN;
+        if (den == 0f) return false;
+        var ac = c - a;
+        t = Cross(ac, s) / den;
+        u = Cross(ac, r) / den;
+        return t is >= 0f and <= 1f && u is >= 0f and <= 1f;
+    }
+
+    /// <summary>Fraction along AB of the point of AB nearest to P, clamped to the segment.</summary>
+    public static float NearestFraction(Vector2 p, Vector2 a, Vector2 b)
+    {
+        var ab = b - a;
+        var lengthSquared = ab.LengthSquared();
+        return lengthSquared == 0f ? 0f : Math.Clamp(Vector2.Dot(p - a, ab) / lengthSquared, 0f, 1f);
+    }
+
+    public static float DistanceToSegment(Vector2 p, Vector2 a, Vector2 b) =>
+        Vector2.Distance(p, Vector2.Lerp(a, b, NearestFraction(p, a, b)));
+
+    /// <summary>The perpendicular foot of P on the line through A and B.</summary>
+    public static Vector2 FootOnLine(Vector2 p, Vector2 a, Vector2 b)
+    {
+        var ab = b - a;
+        var lengthSquared = ab.LengthSquared();
+        return lengthSquared == 0f ? a : a + Vector2.Dot(p - a, ab) / lengthSquared * ab;
+    }
+
+    private static float Cross(Vector2 v, Vector2 w) => v.X * w.Y - v.Y * w.X;
+}

@@ -1,0 +1,39 @@
+using FloorPlan.Rooms;
+using FloorPlan.Tests.Harness;
+using FloorPlan.View;
+
+namespace FloorPlan.Tests.Editor;
+
+/// <summary>No stroke starts while an edit is still processed, whatever hands the pointer back on the way.</summary>
+public class EditGateTests
+{
+    private const string Square = "stroke -4 -4 4 -4 4 4 -4 4 -4 -4 step 0.3";
+
+    /// <summary>Clear of the room and of the interface; a wall here can only come from the refused stroke.</summary>
+    private const string LateStroke = "stroke -6 -9 0 -9 6 -9 step 3";
+
+    public static TheoryData<string, string[]> Edits => new()
+    {
+        { "a moved node's tidy-up", new[] { "tap 4 4", "frames 1", "drag 4 4 5 5", "key escape" } },
+        { "an undo's recount", new[] { "button Undo Button" } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Edits))]
+    public void A_stroke_is_refused_while_an_edit_is_processed_though_a_pan_block_ends_meanwhile(string edit, string[] lines)
+    {
+        var h = new PlanHarness().Settle(Square);
+        h.Run(lines);
+        // A pan's block running out hands the pointer back in the middle of the edit.
+        h.Engine.FindComponent<cameraDrag>()!.counter = 1e-3f;
+        h.Run("frames 1");
+        Assert.False(h.Editor.onUI, edit);
+
+        h.Run(LateStroke).Settle();
+
+        Assert.DoesNotContain(h.Walls, w => h.Ends(w).Start.Y == -9f && h.Ends(w).End.Y == -9f);
+        var detector = h.Engine.Find("New Room Count")!.GetComponent<raycastRoomSystem>()!;
+        Assert.Equal(detector.totalValidRoom, h.Walls.Count == 0 ? 0 : 1);
+        Assert.True(h.Editor.drawEnd, edit);
+    }
+}
