@@ -23,7 +23,14 @@ internal static class PhaseControls
         public void Enter(EditorPhase phase)
         {
             Panels.enter(phase);
-            Steps.sendStepToFlutter((int)phase + 1);
+            // The analysis reports its own end; the host counts the user's steps only.
+            if (phase != EditorPhase.Analysis) Steps.sendStepToFlutter((int)phase + 1);
+        }
+
+        /// <summary>Turns a phase's controller on or off; its panel follows it.</summary>
+        public void Switch<T>(bool on) where T : Behaviour
+        {
+            if (Engine.FindComponent<T>() is { } controller) controller.Enabled = on;
         }
     }
 
@@ -70,7 +77,6 @@ internal static class PhaseControls
             r.doorContainer = doors;
         });
         editor.rmDistSys = rooms;
-        editor.roomMeshContainer = detector.roomMeshContainer;
         return rooms;
     }
 
@@ -109,37 +115,31 @@ internal static class PhaseControls
     private static void ToExternals(Context c)
     {
         c.Editor.gotoExternalDistribute();
-        Switch<externalDistributeSystem>(c, true);
+        c.Switch<externalDistributeSystem>(true);
         c.Enter(EditorPhase.Externals);
     }
 
     private static void BackToRoomTags(Context c)
     {
         c.Editor.backfromExternalDistribute();
-        Switch<externalDistributeSystem>(c, false);
+        c.Switch<externalDistributeSystem>(false);
         c.Enter(EditorPhase.RoomTags);
     }
 
     private static void ToCompass(Context c)
     {
         c.Editor.gotoCompass();
-        Switch<externalDistributeSystem>(c, false);
-        Switch<compassSystem>(c, true);
+        c.Switch<externalDistributeSystem>(false);
+        c.Switch<compassSystem>(true);
         c.Enter(EditorPhase.Compass);
     }
 
     private static void Finish(Context c)
     {
         c.Editor.afterCompass();
-        Switch<compassSystem>(c, false);
+        c.Switch<compassSystem>(false);
         c.Enter(EditorPhase.Analysis);
         c.Engine.Log.Error("the plan's analysis is not available yet; the plan stays as it is");
-    }
-
-    /// <summary>The external-features and compass controllers show their own panels while they are on.</summary>
-    private static void Switch<T>(Context c, bool on) where T : Behaviour
-    {
-        if (c.Engine.FindComponent<T>() is { } controller) controller.Enabled = on;
     }
 
     private static SceneObject Bar(Engine engine, SceneObject canvas, string name, string step, string title)
