@@ -24,6 +24,7 @@ internal static class KeyNames
     };
 
     // Letters are commands only without ctrl: ctrl+q or ctrl+e mean something else to a user.
+    // With shift they are the same command in larger steps.
     private static readonly Dictionary<KeyboardKey, string> Letters = new()
     {
         [KeyboardKey.Q] = "q",
@@ -34,8 +35,9 @@ internal static class KeyNames
     public static readonly IReadOnlyList<KeyboardKey> Repeating =
     [
         KeyboardKey.Left, KeyboardKey.Right, KeyboardKey.Up, KeyboardKey.Down,
-        KeyboardKey.Delete, KeyboardKey.Backspace, KeyboardKey.Z,
+        KeyboardKey.Delete, KeyboardKey.Backspace, KeyboardKey.Z, KeyboardKey.Y,
         KeyboardKey.KpAdd, KeyboardKey.Equal, KeyboardKey.Minus, KeyboardKey.KpSubtract,
+        KeyboardKey.Q, KeyboardKey.E,
     ];
 
     /// <summary>The name of a key press, or null for a key the editor ignores.</summary>
@@ -43,9 +45,10 @@ internal static class KeyNames
     {
         var ctrl = modifiers.HasFlag(KeyModifiers.Ctrl);
         var shift = modifiers.HasFlag(KeyModifiers.Shift);
-        if (key == KeyboardKey.Z) return ctrl && !shift ? "ctrl+z" : null;
+        if (key == KeyboardKey.Z) return ctrl ? shift ? "ctrl+shift+z" : "ctrl+z" : null;
+        if (key == KeyboardKey.Y) return ctrl && !shift ? "ctrl+y" : null;
         if (key == KeyboardKey.Equal) return shift ? "plus" : null;
-        if (Letters.TryGetValue(key, out var letter)) return ctrl ? null : letter;
+        if (Letters.TryGetValue(key, out var letter)) return ctrl ? null : shift ? "shift+" + letter : letter;
         return Plain.GetValueOrDefault(key);
     }
 }

@@ -9,10 +9,11 @@ internal sealed class FloorPlanApp
     private readonly List<string> hostMessages = new();
     private readonly object outputLock = new();
 
-    public FloorPlanApp(RunOptions options)
+    /// <param name="log">Where log lines go instead of standard error (tests read them).</param>
+    public FloorPlanApp(RunOptions options, TextWriter? log = null)
     {
         Options = options;
-        Engine = new Engine(options.Width, options.Height);
+        Engine = new Engine(options.Width, options.Height, log: new Log(log));
         Engine.Log.DebugEnabled = options.Log;
         ConfigureServices(options);
         SceneCatalog.RegisterAll(Engine);
@@ -45,9 +46,16 @@ internal sealed class FloorPlanApp
             Console.Out.WriteLine(json);
             Console.Out.Flush();
         }
+        if (Options.ResultDirectory is { } folder && FinishedResult.Write(json, folder) is { } failure)
+        {
+            Engine.Log.Error("--result: " + failure);
+            resultUnwritten = true;
+        }
     }
 
-    private static string DefaultDataDirectory()
+    private bool resultUnwritten;
+
+    public static string DefaultDataDirectory()
     {
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         var root = !string.IsNullOrEmpty(xdg) ? xdg
@@ -75,7 +83,7 @@ internal sealed class FloorPlanApp
     /// <summary>Exceptions thrown by behaviours during the run: reported, and the run fails.</summary>
     public int ReportFaults()
     {
-        if (Engine.Faults.Count == 0) return 0;
+        if (Engine.Faults.Count == 0) return resultUnwritten ? 1 : 0;
         Console.Error.WriteLine($"error: {Engine.Faults.Count} fault(s) in behaviours during the run; the first: {Engine.Faults[0].Message}");
         return 1;
     }

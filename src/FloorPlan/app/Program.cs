@@ -8,6 +8,7 @@ internal static class Program
     {
         try
         {
+            if (args is ["serve", .. var serveArgs]) return ServeCommand.Run(serveArgs);
             var options = CommandLine.Parse(args);
             if (options.ShowHelp)
             {

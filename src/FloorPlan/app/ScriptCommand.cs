@@ -13,7 +13,9 @@ internal abstract record ScriptCommand(int Line)
     public sealed record Up(int Line, ScriptPoint At) : ScriptCommand(Line);
     public sealed record Stroke(int Line, IReadOnlyList<ScriptPoint> Points, float Step) : ScriptCommand(Line);
     public sealed record Tap(int Line, ScriptPoint At) : ScriptCommand(Line);
+    public sealed record Click(int Line, ScriptPoint At) : ScriptCommand(Line);
     public sealed record Drag(int Line, ScriptPoint From, ScriptPoint To) : ScriptCommand(Line);
+    public sealed record DragFrom(int Line, string Control, ScriptPoint To) : ScriptCommand(Line);
     public sealed record Wheel(int Line, int Notches, ScriptPoint? At) : ScriptCommand(Line);
     public sealed record Pan(int Line, float Dx, float Dy) : ScriptCommand(Line);
     public sealed record Key(int Line, string Name) : ScriptCommand(Line);
@@ -26,4 +28,5 @@ internal abstract record ScriptCommand(int Line)
     public sealed record Pick(int Line, string? Path) : ScriptCommand(Line);
     public sealed record Screenshot(int Line, string Path) : ScriptCommand(Line);
     public sealed record Dump(int Line, string Path) : ScriptCommand(Line);
+    public sealed record Save(int Line, string Path) : ScriptCommand(Line);
 }

@@ -50,8 +50,10 @@ internal static class ScriptParser
             "move" => new ScriptCommand.Move(n, OnePoint(args, where, name)),
             "up" => new ScriptCommand.Up(n, OnePoint(args, where, name)),
             "tap" => new ScriptCommand.Tap(n, OnePoint(args, where, name)),
+            "click" => new ScriptCommand.Click(n, OnePoint(args, where, name)),
             "stroke" => ParseStroke(n, args, where),
             "drag" => ParseDrag(n, args, where),
+            "dragfrom" => ParseDragFrom(n, args, where),
             "wheel" => ParseWheel(n, args, where),
             "pan" => ParsePan(n, args, where),
             "key" => new ScriptCommand.Key(n, Single(args, where, name, "NAME").ToLowerInvariant()),
@@ -64,6 +66,7 @@ internal static class ScriptParser
             "pick" => ParsePick(n, line, where),
             "screenshot" => new ScriptCommand.Screenshot(n, RestOfLine(line, name, where, "FILE")),
             "dump" => new ScriptCommand.Dump(n, RestOfLine(line, name, where, "FILE")),
+            "save" => new ScriptCommand.Save(n, RestOfLine(line, name, where, "FILE")),
             _ => throw new UsageException($"{where}: unknown script command '{name}'"),
         };
     }
@@ -89,6 +92,13 @@ internal static class ScriptParser
     {
         var p = Points(Expect(args, 4, where, "drag", "X1 Y1 X2 Y2"), where);
         return new ScriptCommand.Drag(n, p[0], p[1]);
+    }
+
+    /// <summary>The control's name may hold spaces: the point is the last two words.</summary>
+    private static ScriptCommand ParseDragFrom(int n, string[] args, string where)
+    {
+        if (args.Length < 3) throw new UsageException($"{where}: dragfrom wants NAME X Y");
+        return new ScriptCommand.DragFrom(n, string.Join(' ', args[..^2]), Points(args[^2..], where)[0]);
     }
 
     private static ScriptCommand ParseWheel(int n, string[] args, string where)

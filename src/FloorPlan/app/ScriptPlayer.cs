@@ -1,5 +1,6 @@
 using System.Numerics;
 using FloorPlan.Platform;
+using FloorPlan.Reload;
 
 namespace FloorPlan.App;
 
@@ -40,12 +41,14 @@ internal sealed class ScriptPlayer(Engine engine, IScriptSurface surface, IReadO
         ScriptCommand.Move m => Pointer(new InputEvent.PointerMove(Screen(m.At))),
         ScriptCommand.Up u => Pointer(new InputEvent.PointerUp(Screen(u.At))),
         ScriptCommand.Tap t => Tap(Screen(t.At)),
+        ScriptCommand.Click k => Click(Screen(k.At)),
         ScriptCommand.Stroke s => Stroke(s.Points.Select(World).ToList(), s.Step),
         ScriptCommand.Drag d => Stroke(new List<Vector2> { World(d.From), World(d.To) }, 0.1f),
+        ScriptCommand.DragFrom d => Stroke(new List<Vector2> { surface.ScreenToWorld(Control(d, d.Control)), World(d.To) }, 0.1f),
         ScriptCommand.Wheel w => Wheel(w),
         ScriptCommand.Pan p => Pan(new Vector2(p.Dx, p.Dy)),
         ScriptCommand.Key k => Pointer(new InputEvent.Key(k.Name)),
-        ScriptCommand.Button b => Tap(surface.ControlCenter(b.Name) ?? throw Fail(b, $"no visible control named '{b.Name}'")),
+        ScriptCommand.Button b => Tap(Control(b, b.Name)),
         ScriptCommand.Frames f => Enumerable.Repeat(1, f.Count),
         ScriptCommand.Seconds s => Seconds(s.Duration),
         ScriptCommand.Idle i => Idle(i),
@@ -54,6 +57,7 @@ internal sealed class ScriptPlayer(Engine engine, IScriptSurface surface, IReadO
         ScriptCommand.Pick p => Do(() => engine.Services.Picker.Answer(p.Path)),
         ScriptCommand.Screenshot s => Do(() => surface.Screenshot(s.Path)),
         ScriptCommand.Dump d => Do(() => surface.Dump(d.Path)),
+        ScriptCommand.Save s => Do(() => PlanDocumentWriter.Save(engine, s.Path)),
         _ => throw Fail(c, "unsupported command"),
     };
 
@@ -67,6 +71,14 @@ internal sealed class ScriptPlayer(Engine engine, IScriptSurface surface, IReadO
     {
         engine.Input.Enqueue(new InputEvent.PointerDown(at));
         yield return 1;
+        engine.Input.Enqueue(new InputEvent.PointerUp(at));
+        yield return 1;
+    }
+
+    /// <summary>Press and release within one frame, as a touchpad tap comes.</summary>
+    private IEnumerable<int> Click(Vector2 at)
+    {
+        engine.Input.Enqueue(new InputEvent.PointerDown(at));
         engine.Input.Enqueue(new InputEvent.PointerUp(at));
         yield return 1;
     }
@@ -154,6 +166,8 @@ internal sealed class ScriptPlayer(Engine engine, IScriptSurface surface, IReadO
         action();
         return Array.Empty<int>();
     }
+
+    private Vector2 Control(ScriptCommand c, string name) => surface.ControlCenter(name) ?? throw Fail(c, $"no visible control named '{name}'");
 
     private Vector2 Screen(ScriptPoint p) =>
         p.X.Pixels ? new Vector2(p.X.Value, p.Y.Value) : surface.WorldToScreen(new Vector2(p.X.Value, p.Y.Value));

@@ -8,20 +8,59 @@ public sealed partial class drawLineSystem
     protected override void Update()
     {
         var input = Engine.Input;
-        if (input.PointerPressed && (onUI || !drawEnd)) disbaleDrawing = true;
-        if (input.PointerReleased) disbaleDrawing = false;
+        followTrail(input);
+        if (input.PointerPressed && onUI) disbaleDrawing = true;
+        else if (input.PointerPressed && !drawEnd) pressWaiting = true;
         if (input.PointerPressed && drawStatus == Idle && !onUI)
         {
             lastMousePos = input.PointerPosition;
             clickTime = Time;
         }
+        if (pressWaiting && input.PointerHeld && drawEnd) adoptWaitingPress();
         if (input.PointerReleased && drawStatus == Idle && selectedObj.Alive() && !onUI && Time - clickTime < TapSeconds) TapOnEmptySpace();
         if (input.PointerHeld && ShouldStartStroke()) StartStroke();
         if (input.PointerHeld && ShouldStartDrag()) drawStatus = Dragging;
         if (input.PointerHeld && drawStatus == Dragging) DragFrame();
         if (input.PointerReleased && drawStatus == Dragging) EndDrag();
         if (input.PointerHeld && drawStatus == Drawing) StrokeProgress();
-        if (input.PointerReleased && drawStatus == Drawing) finishStroke();
+        if (input.PointerReleased && drawStatus == Drawing)
+        {
+            feedTrail();
+            finishStroke();
+        }
+        if (input.PointerReleased) endPress();
+    }
+
+    private void followTrail(InputState input)
+    {
+        if (input.PointerPressed) trail.Begin(input.PointerPosition);
+        else if (input.PointerHeld || input.PointerReleased) trail.Add(input.PointerPosition);
+    }
+
+    /// <summary>
+    /// A press that came while the last edit was still being processed counts from the moment the
+    /// editor is free again, as long as the button is still held: how many frames the processing took
+    /// must not decide whether the stroke is drawn or where it starts.
+    /// </summary>
+    private void adoptWaitingPress()
+    {
+        pressWaiting = false;
+        if (onUI || drawStatus != Idle)
+        {
+            disbaleDrawing = true;
+            return;
+        }
+        pressAdopted = true;
+        if (hitAt(lastMousePos)?.Object is { } pressed && pressed.GetComponent<objectScript>() is not null) clickedObj = pressed;
+    }
+
+    private void endPress()
+    {
+        disbaleDrawing = false;
+        pressWaiting = false;
+        // An adopted press on an element that the processing replaced gets no release notice to clear it.
+        if (pressAdopted) clickedObj = null;
+        pressAdopted = false;
     }
 
     private bool MovedPastTrigger => Vector2.Distance(Engine.Input.PointerPosition, lastMousePos) > triggerDrawDistance;
@@ -82,6 +121,7 @@ public sealed partial class drawLineSystem
         {
             dragHistoryCreated = true;
             createNewHistory();
+            ForgetRedo();
         }
         dragObject();
     }
@@ -95,10 +135,25 @@ public sealed partial class drawLineSystem
 
     private void StrokeProgress()
     {
-        var p = pointerWorld;
+        var p = drawingPointer;
         if (fingerPosition.Count > 4 && lineRenderer is not null)
             lineRenderer.Material = (WouldCloseLoop(p, fingerPosition[2]) ? lineClosing : lineDefault) ?? lineRenderer.Material;
-        if (Vector2.Distance(p, fingerPosition[^1]) > nodeDistance) UpdateLine(p);
+        feedTrail();
+    }
+
+    /// <summary>Samples the path the pointer took since the last frame, every <see cref="nodeDistance"/> units.</summary>
+    private void feedTrail()
+    {
+        var path = trail.Points;
+        var samples = new List<Vector2>();
+        var last = fingerPosition[^1];
+        for (; trailFed < path.Count; trailFed++)
+        {
+            var to = DrawingArea.Clamp(screenToWorld(path[trailFed]));
+            last = StrokeSampler.Along(last, trailFrom, to, nodeDistance, samples);
+            trailFrom = to;
+        }
+        foreach (var sample in samples) UpdateLine(sample);
     }
 
     /// <summary>A stroke ends on its own beginning once it is long enough and has corners.</summary>

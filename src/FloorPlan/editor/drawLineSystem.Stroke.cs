@@ -18,10 +18,12 @@ public sealed partial class drawLineSystem
         createNewHistory();
         wallGroupContainer = NewStrokeContainer();
         lineRenderer = currentLine?.GetComponent<LineRenderer>();
+        var startScreen = strokeStartOnTrail();
+        var start = DrawingArea.Clamp(screenToWorld(startScreen));
         fingerPosition.Clear();
-        fingerPosition.Add(pointerWorld);
-        fingerPosition.Add(pointerWorld);
-        if (clickedObj is not null) StartOnElement();
+        fingerPosition.Add(start);
+        fingerPosition.Add(start);
+        if (clickedObj is not null) StartOnElement(startScreen);
         else wallGroupContainer.addNode(PressPointWorld());
         clickedObj = null;
         if (lineRenderer is not null)
@@ -29,6 +31,19 @@ public sealed partial class drawLineSystem
             lineRenderer.Positions = new[] { PlanGeometry.OnPlan(PressPointWorld()), PlanGeometry.OnPlan(fingerPosition[0]), PlanGeometry.OnPlan(fingerPosition[1]) };
             lineRenderer.Material = lineDefault ?? lineRenderer.Material;
         }
+    }
+
+    /// <summary>
+    /// Where the pointer's path first got past the trigger distance: the stroke starts there whichever
+    /// frame noticed it, and the path beyond it is sampled at the next frames.
+    /// </summary>
+    private Vector2 strokeStartOnTrail()
+    {
+        var crossing = trail.Leaves(lastMousePos, triggerDrawDistance);
+        var (screen, segmentEnd) = crossing ?? (Engine.Input.PointerPosition, trail.Points.Count);
+        trailFrom = DrawingArea.Clamp(screenToWorld(screen));
+        trailFed = segmentEnd;
+        return screen;
     }
 
     private wallGroupContainer NewStrokeContainer()
@@ -40,13 +55,16 @@ public sealed partial class drawLineSystem
     }
 
     private Vector2 PressPointWorld() =>
-        mainCamera is { } cam ? PlanGeometry.Flat(cam.ScreenToWorld(lastMousePos)) : lastMousePos;
+        DrawingArea.Clamp(mainCamera is { } cam ? PlanGeometry.Flat(cam.ScreenToWorld(lastMousePos)) : lastMousePos);
+
+    /// <summary>The pointer on the plan, held to the drawing area: a stroke never leaves it.</summary>
+    private Vector2 drawingPointer => DrawingArea.Clamp(pointerWorld);
 
     /// <summary>The press began on an element: start from its junction, or split the wall it lies on.</summary>
-    private void StartOnElement()
+    private void StartOnElement(Vector2 startScreen)
     {
         var element = Engine.Find(clickedObj!.Name);
-        if (pointerHit() is { } hit) element = hit.Object;
+        if (hitAt(startScreen) is { } hit) element = hit.Object;
         var os = element?.GetComponent<objectScript>();
         if (os is null) return;
         if (os.Name.Contains("Node"))
@@ -115,7 +133,7 @@ public sealed partial class drawLineSystem
     {
         drawStatus = Idle;
         var container = wallGroupContainer!;
-        var p = pointerWorld;
+        var p = drawingPointer;
         var closing = false;
         if (pointerHit() is { } hit) AttachEnd(container, hit.Object, p);
         else closing = EndInEmptySpace(container, p);
@@ -199,5 +217,6 @@ public sealed partial class drawLineSystem
         drawEnd = true;
         if (undoButton is not null && stepIndex > 0) undoButton.Interactable = true;
         if (nextPhaseButton is not null && validRoomCount() > 0) nextPhaseButton.Interactable = true;
+        RefreshRedoButton();
     }
 }

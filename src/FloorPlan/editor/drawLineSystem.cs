@@ -46,6 +46,13 @@ public sealed partial class drawLineSystem : Behaviour
     public int triggerPos;
     public int closeWallTriggerPoint;
 
+    private readonly PointerTrail trail = new();
+    /// <summary>The pointer path is sampled up to this point (world) and this index of the trail.</summary>
+    private Vector2 trailFrom;
+    private int trailFed;
+    /// <summary>A press that came while an edit was being processed, and whether it was taken up when the editor was free.</summary>
+    private bool pressWaiting, pressAdopted;
+
     public SceneObject? floorContainer;
     public SceneObject? lastDrawStep;
     public List<SceneObject> drawHistory = new();
@@ -105,20 +112,30 @@ public sealed partial class drawLineSystem : Behaviour
         onUI = false;
     }
 
-    public void automatestart() => automateSys?.startAutomate();
+    /// <summary>Every edit but a drag or nudge ends here, so it is also where redo is given up.</summary>
+    public void automatestart()
+    {
+        ForgetRedo();
+        automateSys?.startAutomate();
+    }
 
     /// <summary>The number of valid rooms the grid detector reported last.</summary>
     public int validRoomCount() => Engine.Find("New Room Count")?.GetComponent<raycastRoomSystem>()?.totalValidRoom ?? 0;
 
     private Camera? mainCamera => Engine.Graphics.MainCamera;
 
-    private Vector2 pointerWorld => mainCamera is { } cam ? PlanGeometry.Flat(cam.ScreenToWorld(Engine.Input.PointerPosition)) : Engine.Input.PointerPosition;
+    private Vector2 pointerWorld => screenToWorld(Engine.Input.PointerPosition);
+
+    private Vector2 screenToWorld(Vector2 screen) => mainCamera is { } cam ? PlanGeometry.Flat(cam.ScreenToWorld(screen)) : screen;
 
     /// <summary>The first collider under the pointer, seen from the main camera, at any distance.</summary>
-    private RaycastHit? pointerHit()
+    private RaycastHit? pointerHit() => hitAt(Engine.Input.PointerPosition);
+
+    /// <summary>The first collider under a screen point, seen from the main camera, at any distance.</summary>
+    private RaycastHit? hitAt(Vector2 screen)
     {
         if (mainCamera is not { } cam) return null;
-        var (origin, direction) = cam.ScreenPointRay(Engine.Input.PointerPosition);
+        var (origin, direction) = cam.ScreenPointRay(screen);
         return Engine.Physics.Raycast(origin, direction, float.PositiveInfinity, PhysicsWorld.AllLayers, out var hit) ? hit : null;
     }
 
@@ -134,5 +151,6 @@ public sealed partial class drawLineSystem : Behaviour
     {
         if (undoButton is not null) undoButton.Interactable = interactable;
         if (nextPhaseButton is not null) nextPhaseButton.Interactable = interactable;
+        if (RedoButton is not null) RedoButton.Interactable = interactable && RedoCount > 0;
     }
 }

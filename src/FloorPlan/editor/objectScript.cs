@@ -84,11 +84,7 @@ public sealed partial class objectScript : Behaviour, IColliderPointerHandler
     }
 
     /// <summary>Takes <paramref name="targetObj"/> out of the bond lists of its partners; its own list stays.</summary>
-    public void removeBond(objectScript targetObj)
-    {
-        foreach (var partner in targetObj.bondObj.ToArray())
-            if (partner.Alive()) partner.bondObj.Remove(targetObj);
-    }
+    public void removeBond(objectScript targetObj) => myFunction.removeMeFromBond(targetObj);
 
     public BoxCollider? box => Object.GetComponent<BoxCollider>();
 

@@ -10,5 +10,6 @@ public sealed class floorPlanModel
     public int direction;
 
     /// <summary>A direction from 1 to 24 gives the compass; any other value means none was given.</summary>
+    [System.Text.Json.Serialization.JsonIgnore]
     public bool hasDirection => direction is >= 1 and <= 24;
 }

@@ -30,8 +30,9 @@ internal static class ExternalPalette
 
     private static readonly Vector2 PanelSize = new(540, 236);
     private static readonly Vector2 PaletteSize = new(524, 128);
-    private static readonly Vector2 TileSize = new(84, 84);
-    private const float TileStep = 104f;
+    private static readonly Vector2 TileSize = new(76, 76);
+    // A part of the next tile shows at the right edge, so the palette says it scrolls.
+    private const float TileStep = 96f;
 
 
     public static externalDistributeSystem Build(Engine engine, SceneObject canvas, drawLineSystem editor)

@@ -7,8 +7,6 @@ namespace FloorPlan.Scenes;
 /// <summary>Pictures drawn in code: the faint grid of the drawing surface and the node disc.</summary>
 internal static class GeneratedPictures
 {
-    private static SKColor ToSk(Vector4 c) => new((byte)(c.X * 255), (byte)(c.Y * 255), (byte)(c.Z * 255), (byte)(c.W * 255));
-
     /// <summary>A square surface of <paramref name="units"/> plan units with a line every unit.</summary>
     public static Texture Grid(int units, int pixelsPerUnit)
     {
@@ -16,9 +14,9 @@ internal static class GeneratedPictures
         using var bitmap = new SKBitmap(size, size);
         using (var canvas = new SKCanvas(bitmap))
         {
-            canvas.Clear(ToSk(Look.Surface));
-            using var minor = new SKPaint { Color = ToSk(Look.GridLine), StrokeWidth = 1, IsAntialias = false };
-            using var major = new SKPaint { Color = ToSk(Look.GridLine * new Vector4(0.93f, 0.93f, 0.93f, 1f)), StrokeWidth = 2, IsAntialias = false };
+            canvas.Clear(SkiaColor.From(Look.Surface));
+            using var minor = new SKPaint { Color = SkiaColor.From(Look.GridLine), StrokeWidth = 1, IsAntialias = false };
+            using var major = new SKPaint { Color = SkiaColor.From(Look.GridLine * new Vector4(0.93f, 0.93f, 0.93f, 1f)), StrokeWidth = 2, IsAntialias = false };
             for (var i = 0; i <= units; i++)
             {
                 var paint = i % 5 == 0 ? major : minor;

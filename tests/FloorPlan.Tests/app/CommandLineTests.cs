@@ -7,13 +7,23 @@ public class CommandLineTests
     [Fact]
     public void Options_are_read_with_their_values()
     {
-        var o = CommandLine.Parse(new[] { "--headless", "--frame-time", "0.02", "--size", "800x600", "--command", "noFloorPlan", "--heading", "-12.5", "--log" });
+        var o = CommandLine.Parse(new[] { "--headless", "--frame-time", "0.02", "--size", "800x600", "--command", "noFloorPlan", "--heading", "347.5", "--log" });
         Assert.True(o.Headless);
         Assert.Equal(0.02f, o.FrameTime);
         Assert.Equal((800, 600), (o.Width, o.Height));
         Assert.Equal("noFloorPlan", o.Command);
-        Assert.Equal(-12.5f, o.Heading);
+        Assert.Equal(347.5f, o.Heading);
         Assert.True(o.Log);
+    }
+
+    [Fact]
+    public void Service_addresses_and_the_request_time_limit_are_read()
+    {
+        var o = CommandLine.Parse(new[] { "--room-service", "http://127.0.0.1:5000", "--document-service", "https://docs.example/base/", "--service-timeout", "2.5" });
+        Assert.Equal(new Uri("http://127.0.0.1:5000"), o.RoomService);
+        Assert.Equal(new Uri("https://docs.example/base/"), o.DocumentService);
+        Assert.Equal(TimeSpan.FromSeconds(2.5), o.ServiceTimeout);
+        Assert.Equal(TimeSpan.FromSeconds(10), CommandLine.Parse(Array.Empty<string>()).ServiceTimeout);
     }
 
     [Fact]
@@ -34,6 +44,10 @@ public class CommandLineTests
     [InlineData("--frame-time: '0' must lie in (0, 1]", "--frame-time", "0")]
     [InlineData("--arg needs --command", "--arg", "text")]
     [InlineData("cannot read '/no/such/file'", "--command", "readJson", "--arg", "@/no/such/file")]
+    [InlineData("--room-service: 'ftp://h/' is not an http or https address", "--room-service", "ftp://h/")]
+    [InlineData("--room-service: 'localhost:5000' is not an http or https address", "--room-service", "localhost:5000")]
+    [InlineData("--document-service: 'http://h/?a=1' is not an http or https address", "--document-service", "http://h/?a=1")]
+    [InlineData("--service-timeout: '0' must lie in (0, 600]", "--service-timeout", "0")]
     public void Bad_options_are_refused_with_a_message_naming_them(string message, params string[] args)
     {
         var e = Assert.Throws<UsageException>(() => CommandLine.Parse(args));

@@ -6,10 +6,14 @@ namespace FloorPlan.Tests.App;
 /// <summary>The program as a process: what it writes where, and its exit codes.</summary>
 public class ProgramProcessTests
 {
-    private static (int Code, string Out, string Err) RunProgram(string stdin, params string[] args)
+    private static (int Code, string Out, string Err) RunProgram(string stdin, params string[] args) =>
+        RunProgram(stdin, new Dictionary<string, string>(), args);
+
+    private static (int Code, string Out, string Err) RunProgram(string stdin, Dictionary<string, string> environment, params string[] args)
     {
         var dll = Path.Combine(AppContext.BaseDirectory, "floorplan.dll");
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, RedirectStandardInput = true };
+        foreach (var (name, value) in environment) info.Environment[name] = value;
         info.ArgumentList.Add(dll);
         foreach (var a in args) info.ArgumentList.Add(a);
         using var process = Process.Start(info)!;
@@ -38,12 +42,33 @@ public class ProgramProcessTests
     }
 
     [Theory]
+    [InlineData("FLOORPLAN_ROOM_SERVICE")]
+    [InlineData("FLOORPLAN_DOCUMENT_SERVICE")]
+    public void A_service_address_from_the_environment_is_checked_like_the_option(string variable)
+    {
+        var (code, _, error) = RunProgram("", new Dictionary<string, string> { [variable] = "not an address" }, "--headless");
+        Assert.Equal(2, code);
+        Assert.Contains($"{variable}: 'not an address' is not an http or https address", error);
+    }
+
+    [Theory]
     [MemberData(nameof(BadInputs))]
     public void Bad_input_is_named_on_standard_error_with_a_non_zero_exit(string[] args, string message)
     {
         var (code, output, error) = RunProgram("", args);
         Assert.NotEqual(0, code);
         Assert.Contains(message, error);
+        Assert.Equal("", output);
+    }
+
+    [Theory]
+    [InlineData("--heading", "NaN")]
+    [InlineData("--script", "heading 1e9")]
+    public void A_heading_that_is_not_a_compass_reading_ends_the_run_as_bad_input(string option, string value)
+    {
+        var (code, output, error) = RunProgram("", "--headless", "--command", "noFloorPlan", option, option == "--script" ? TempFile(value) : value);
+        Assert.Equal(2, code);
+        Assert.Contains("is not a number of degrees", error);
         Assert.Equal("", output);
     }
 

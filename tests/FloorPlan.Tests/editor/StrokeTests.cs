@@ -74,12 +74,14 @@ public class StrokeTests
     {
         var h = new PlanHarness();
         h.Engine.Graphics.MainCamera!.OrthographicSize = 30f;
-        h.Settle("stroke -14.6 5.3 15 5.3 15 -5 -15 -5 -15 4.8 step 0.3");
+        // The last leg leans 39° off the vertical and snaps to 45°: its line meets the first wall's
+        // line near x = -15.9, outside the area, though the stroke itself stays inside.
+        h.Settle("stroke -13.9 4.9 10 4.9 10 -5 -6 -5 -13.9 4.9 step 0.3");
 
         var first = h.Group(h.Element("Wall 1"));
         var last = h.Group(h.Element("Wall 4"));
-        // The snapped lines cross near x = -15, outside the area: the first wall keeps its start.
-        Assert.Equal(-14.6f, first.startNode!.position2D.X, 1);
+        // The first wall keeps its start.
+        Assert.Equal(-13.9f, first.startNode!.position2D.X, 1);
         Near(first.startNode.position2D, last.endNode!.position2D);
         Assert.Contains(first.startNode, last.endNode.bondObj);
     }

@@ -16,10 +16,12 @@ internal sealed class PlanHarness
     private readonly bool closeInstructions;
 
     /// <param name="closeInstructions">Close the first instruction page, and every page an edit opens once it has settled.</param>
-    public PlanHarness(bool closeInstructions = true)
+    /// <param name="options">The program's options (default: headless, nothing else set).</param>
+    /// <param name="log">Receives the program's log lines.</param>
+    public PlanHarness(bool closeInstructions = true, RunOptions? options = null, TextWriter? log = null)
     {
         this.closeInstructions = closeInstructions;
-        App = new FloorPlanApp(new RunOptions { Headless = true });
+        App = new FloorPlanApp(options ?? new RunOptions { Headless = true }, log);
         App.Start();
         Run("host noFloorPlan", "frames 2");
         if (closeInstructions) Run("key escape", "frames 1");

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using FloorPlan.Platform;
+using FloorPlan.Tests.Harness;
 
 namespace FloorPlan.Tests.Platform;
 
@@ -65,15 +66,7 @@ public class PolygonTriangulatorTests
     public void Rings_without_area_give_no_triangles(string shape, Vector2[] ring) =>
         Assert.True(PolygonTriangulator.Triangulate(ring).Length == 0, shape);
 
-    private static string FixtureFolder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "shared", "data", "earcut");
-            if (Directory.Exists(candidate)) return candidate;
-        }
-        throw new DirectoryNotFoundException("the shared polygon fixtures (shared/data/earcut) are not beside the repository");
-    }
+    private static string FixtureFolder() => SharedData.Folder("earcut");
 
     private static List<List<Vector2>> ReadRings(string file)
     {

@@ -90,7 +90,7 @@ public class AutomationTests
 
     [Theory]
     [InlineData(new[] { "stroke -4 0 4 0 step 0.3" }, new[] { 1 })]
-    [InlineData(new[] { "stroke -4 0 4 0 step 0.3", "idle 900", "key escape", "frames 1", Square }, new[] { 4 })]
+    [InlineData(new[] { "stroke -5 0 5 0 step 0.3", "idle 900", "key escape", "frames 1", Square }, new[] { 4 })]
     [InlineData(new[] { Square }, new[] { 1, 4 })]
     public void Instruction_pages_show_once_when_first_due(string[] edits, int[] lastPages)
     {

@@ -1,0 +1,120 @@
+using System.Text;
+using FloorPlan.Records;
+using FloorPlan.Reload;
+using FloorPlan.Tests.Harness;
+
+namespace FloorPlan.Tests.Reload;
+
+public class DocumentReaderTests
+{
+    private static floorPlanModel Read(string text) =>
+        FloorPlanDocument.Read(text, out var reason) ?? throw new Xunit.Sdk.XunitException("refused: " + reason);
+
+    [Fact]
+    public void Positions_are_y_up_and_unknown_or_missing_keys_read_as_defaults()
+    {
+        var plan = Read("""
+            {"nodeData":[{"name":"Node A","position":{"x":2,"y":3.5,"z":5},"extra":[1,{"deep":true}]},{"name":"Node B"}],
+             "wallData":[{"name":"Wall 1","node_0":"Node A","isoutside":true,"unknown":"x"}],
+             "face":"upload-document key", "_internal":[]}
+            """);
+        Assert.Equal(new System.Numerics.Vector2(2, 5), plan.nodeData[0].position!.planPoint);
+        Assert.Equal(new System.Numerics.Vector3(2, 5, 3.5f), plan.nodeData[0].position!.scenePosition);
+        Assert.Null(plan.nodeData[1].position);
+        Assert.Null(plan.wallData[0].node_1);
+        Assert.Empty(plan.Rooms);
+        Assert.Empty(plan.wallOpeningData);
+        Assert.False(plan.hasDirection);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(7, true)]
+    [InlineData(24, true)]
+    [InlineData(0, false)]
+    [InlineData(25, false)]
+    [InlineData(-1, false)]
+    public void Only_directions_from_1_to_24_count(int direction, bool given) =>
+        Assert.Equal(given, Read($$"""{"direction":{{direction}}}""").hasDirection);
+
+    [Fact]
+    public void Json_nulls_read_as_empty()
+    {
+        var plan = Read("""{"nodeData":null,"wallData":[null,{"name":null}],"Rooms":[{"nodeData":null}],"wallOpeningData":[null]}""");
+        Assert.Empty(plan.nodeData);
+        Assert.Single(plan.wallData);
+        Assert.Empty(plan.Rooms[0].nodeData);
+        Assert.Empty(plan.wallOpeningData);
+    }
+
+    public static TheoryData<string, string> Refused() => new()
+    {
+        { "empty text", "" },
+        { "an array", "[]" },
+        { "a number", "12345678901" },
+        { "a string", "\"a floor plan, honestly\"" },
+        { "null", "null" },
+        { "a trailing comma", """{"nodeData":[],}""" },
+        { "nodes as a number", """{"nodeData":1}""" },
+        { "a name as a number", """{"nodeData":[{"name":5}]}""" },
+        { "a position as text", """{"nodeData":[{"position":"0,0,0"}]}""" },
+        { "a coordinate as text", """{"nodeData":[{"position":{"x":"1"}}]}""" },
+        { "a fractional direction", """{"direction":1.5}""" },
+        { "a direction as text", """{"direction":"7"}""" },
+        { "a boolean as a number", """{"wallData":[{"isoutside":1}]}""" },
+        { "rooms as an object", """{"Rooms":{}}""" },
+        { "a coordinate beyond float", """{"nodeData":[{"position":{"x":1e39}}]}""" },
+        { "a coordinate beyond the plan limit", """{"nodeData":[{"position":{"z":-1000.5}}]}""" },
+        { "a room corner beyond the limit", """{"Rooms":[{"nodeData":[{"position":{"x":5000}}]}]}""" },
+        { "a door rotation beyond float", """{"wallOpeningData":[{"rotation":{"y":-1e39}}]}""" },
+        { "nesting far too deep", new string('[', 10_000) + new string(']', 10_000) },
+        { "nesting deep inside a key", """{"nodeData":[{"extra":""" + new string('[', 100) + new string(']', 100) + "}]}" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refused))]
+    public void Text_that_is_not_a_document_is_refused(string what, string text) =>
+        Assert.True(FloorPlanDocument.Read(text, out _) is null, what);
+
+    [Theory]
+    [InlineData("1e-50", 0f)]
+    [InlineData("-0", 0f)]
+    [InlineData("1000", 1000f)]
+    [InlineData("-999.75", -999.75f)]
+    public void Numbers_within_the_limit_are_read(string number, float expected) =>
+        Assert.Equal(expected, Read($$$"""{"nodeData":[{"position":{"x":{{{number}}}}}]}""").nodeData[0].position!.x);
+
+    [Fact]
+    public void Element_counts_and_size_are_bounded()
+    {
+        string Nodes(int n) => "{\"nodeData\":[" + string.Join(",", Enumerable.Repeat("{}", n)) + "]}";
+        Assert.NotNull(FloorPlanDocument.Read(Nodes(FloorPlanDocument.MaxNodes), out _));
+        Assert.Null(FloorPlanDocument.Read(Nodes(FloorPlanDocument.MaxNodes + 1), out var reason));
+        Assert.Contains("nodes", reason);
+        var corners = "{\"Rooms\":[{\"nodeData\":[" + string.Join(",", Enumerable.Repeat("{}", FloorPlanDocument.MaxRoomCorners + 1)) + "]}]}";
+        Assert.Null(FloorPlanDocument.Read(corners, out _));
+        Assert.Null(FloorPlanDocument.Read("{}" + new string(' ', 10_000_000), out reason));
+        Assert.Contains("longer", reason);
+    }
+
+    /// <summary>Every case of the public JSON parsing suite, handed to the reader as it would come from a file.</summary>
+    public static TheoryData<string> SuiteCases()
+    {
+        var data = new TheoryData<string>();
+        foreach (var file in Directory.GetFiles(SharedData.Folder("jsontestsuite/test_parsing"), "*.json").Order()) data.Add(Path.GetFileName(file));
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(SuiteCases))]
+    public void Parsing_suite_cases_never_throw_and_only_objects_are_read(string name)
+    {
+        var bytes = File.ReadAllBytes(Path.Combine(SharedData.Folder("jsontestsuite/test_parsing"), name));
+        var text = new UTF8Encoding(false, false).GetString(bytes);
+        var plan = FloorPlanDocument.Read(text, out _);
+        if (name.StartsWith("n_")) Assert.Null(plan);
+        var trimmed = text.TrimStart(' ', '\t', '\r', '\n');
+        if (!trimmed.StartsWith('{')) Assert.Null(plan);
+        if (plan is not null) Assert.All(plan.nodeData, n => Assert.NotNull(n));
+    }
+}
