@@ -28,7 +28,8 @@ public sealed class KeyboardShortcuts : Behaviour
         if (input.KeyPressed("plus")) zoomGroup?.zoomInMinus();
         if (input.KeyPressed("minus")) zoomGroup?.zoomInPlus();
         if (input.KeyPressed("0")) reset?.resetCamClick();
-        if (input.KeyPressed("ctrl+z") && drawSys.undoButton is { Interactable: true }) drawSys.undoButtonClick();
+        // Only while the undo control is shown: after drawing it is hidden, and an undo would change walls the later steps stand on.
+        if (input.KeyPressed("ctrl+z") && drawSys.undoButton is { Interactable: true, IsActiveAndEnabled: true }) drawSys.undoButtonClick();
         if (drawSys.drawStatus != drawLineSystem.Idle || !drawSys.drawEnd) return;
         if (input.KeyPressed("delete") || input.KeyPressed("backspace")) drawSys.deleteClick();
         if (input.KeyPressed("up")) drawSys.goUpClick();

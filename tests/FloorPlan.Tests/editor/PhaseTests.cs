@@ -69,13 +69,15 @@ public class PhaseTests
     }
 
     [Fact]
-    public void Leaving_the_drawing_takes_no_stroke_and_no_tap_and_narrows_the_wall_colliders()
+    public void Leaving_the_drawing_takes_no_stroke_tap_or_undo_and_narrows_the_wall_colliders()
     {
         var h = WalkHarness.AtDoor();
         var walls = h.Walls.Count;
-        h.Settle("stroke -10 -10 -10 10 step 0.3", "tap -6 0");
+        var history = h.Editor.drawHistory.Count;
+        h.Settle("stroke -10 -10 -10 10 step 0.3", "tap -6 0", "key ctrl+z");
 
         Assert.Equal(walls, h.Walls.Count);
+        Assert.Equal(history, h.Editor.drawHistory.Count);
         Assert.Null(h.Editor.selectedObj);
         Assert.Equal(drawLineSystem.PastDrawing, h.Editor.drawStatus);
         Assert.All(h.Walls, w => Assert.Equal(drawLineSystem.NarrowWallCollider, w.GetComponent<BoxCollider>()!.Size));
