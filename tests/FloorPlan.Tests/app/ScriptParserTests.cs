@@ -49,6 +49,14 @@ public class ScriptParserTests
         Assert.Equal("out/a b.png", Assert.IsType<ScriptCommand.Screenshot>(commands[20]).Path);
     }
 
+    [Fact]
+    public void A_drag_from_a_control_takes_the_last_two_words_as_its_point_and_the_rest_as_the_name()
+    {
+        var drag = Assert.IsType<ScriptCommand.DragFrom>(Assert.Single(ScriptParser.Parse("dragfrom External neighbour corner 120px 40px", "test")));
+        Assert.Equal("External neighbour corner", drag.Control);
+        Assert.Equal(new ScriptPoint(new ScriptCoord(120f, true), new ScriptCoord(40f, true)), drag.To);
+    }
+
     [Theory]
     [InlineData("jump 1 2", "test:1: unknown script command 'jump'")]
     [InlineData("tap 1 x", "test:1: 'x' is not a number")]
@@ -61,7 +69,7 @@ public class ScriptParserTests
     [InlineData("host flyAway now", "unknown host method 'flyAway'")]
     [InlineData("\n\nscreenshot", "test:3: screenshot wants FILE")]
     [InlineData("tap NaN 1", "'NaN' is not a number")]
-    [InlineData("dragfrom 3 4", "dragfrom wants NAME X Y")]
+    [InlineData("dragfrom 1 2", "test:1: dragfrom wants NAME X Y")]
     [InlineData("dragfrom Tag bedroom 3 north", "'north' is not a number")]
     public void Bad_lines_are_reported_with_their_line(string script, string message)
     {

@@ -74,7 +74,7 @@ public class PhaseTests
         var h = WalkHarness.AtDoor();
         var walls = h.Walls.Count;
         var history = h.Editor.drawHistory.Count;
-        h.Settle("stroke -10 -10 -10 10 step 0.3", "tap -6 0", "key ctrl+z");
+        h.Settle("stroke -10 -10 -10 10 step 0.3", "tap -6 0", "key ctrl+z", "key ctrl+y");
 
         Assert.Equal(walls, h.Walls.Count);
         Assert.Equal(history, h.Editor.drawHistory.Count);
