@@ -1,4 +1,5 @@
 using System.Numerics;
+using FloorPlan.Analysis;
 using FloorPlan.Bridge;
 using FloorPlan.Editor;
 using FloorPlan.Guidance;
@@ -61,8 +62,6 @@ internal static class PhaseControls
         var compassBar = Bar(engine, canvas, "Compass Bar", "Step 4 of 4", "North");
         UiBuilder.Button(engine, compassBar, "Compass Done Button", "Done", new Vector2(1, 0.5f), new Vector2(-66, 0), BarButton, () => Finish(c));
         panels.show(EditorPhase.Compass, compassBar);
-
-        panels.show(EditorPhase.Analysis, AnalysisPanel(engine, canvas));
     }
 
     /// <summary>The room-tagging controller, off until the drawing phase is left, and the container its door goes into.</summary>
@@ -139,7 +138,7 @@ internal static class PhaseControls
         c.Editor.afterCompass();
         c.Switch<compassSystem>(false);
         c.Enter(EditorPhase.Analysis);
-        c.Engine.Log.Error("the plan's analysis is not available yet; the plan stays as it is");
+        c.Engine.FindComponent<floorPlanToJsonSystem>()?.callPrepareData();
     }
 
     private static SceneObject Bar(Engine engine, SceneObject canvas, string name, string step, string title)
@@ -159,21 +158,14 @@ internal static class PhaseControls
         return UiBuilder.Button(engine, bar, phase + " Next Button", "Next", new Vector2(1, 0.5f), new Vector2(-66, 0), BarButton, next);
     }
 
-    private static SceneObject DoorPanel(Engine engine, SceneObject canvas) =>
-        BottomPanel(engine, canvas, "Door Panel", "Drag the door onto an outer wall",
-            "It snaps to the nearest outer wall and turns to face out of the building.");
-
-    private static SceneObject AnalysisPanel(Engine engine, SceneObject canvas) =>
-        BottomPanel(engine, canvas, "Analysis Panel", "The plan is complete",
-            "Its sector analysis is not available yet; the plan stays as it is.");
-
-    private static SceneObject BottomPanel(Engine engine, SceneObject canvas, string name, string title, string hint)
+    private static SceneObject DoorPanel(Engine engine, SceneObject canvas)
     {
-        var panel = UiBuilder.Rect(engine, canvas, name, UiBuilder.Bottom, Vector2.Zero, new Vector2(540, 130), new Vector2(0.5f, 0f));
+        var panel = UiBuilder.Rect(engine, canvas, "Door Panel", UiBuilder.Bottom, Vector2.Zero, new Vector2(540, 130), new Vector2(0.5f, 0f));
         panel.AddComponent<UiPanel>();
-        UiBuilder.Text(engine, panel, name + " Title", title, UiBuilder.Top, new Vector2(0, -34), new Vector2(500, 36), 24f);
-        var text = UiBuilder.Text(engine, panel, name + " Hint", hint, UiBuilder.Top, new Vector2(0, -82), new Vector2(500, 50), 17f);
-        text.Color = UiStyle.MutedText;
+        UiBuilder.Text(engine, panel, "Door Title", "Drag the door onto an outer wall", UiBuilder.Top, new Vector2(0, -34), new Vector2(500, 36), 24f);
+        var hint = UiBuilder.Text(engine, panel, "Door Hint", "It snaps to the nearest outer wall and turns to face out of the building.",
+            UiBuilder.Top, new Vector2(0, -82), new Vector2(500, 50), 17f);
+        hint.Color = UiStyle.MutedText;
         return panel;
     }
 }
