@@ -105,7 +105,12 @@ public class PictureBench
     }
 
     [Benchmark]
-    public int CaptureAndEncode() => floorPlanToJsonSystem.renderPicture(plan.Analysis.renderCam!).Length;
+    public int CaptureAndEncode()
+    {
+        var (png, picture) = floorPlanToJsonSystem.renderPicture(plan.Analysis.renderCam!);
+        picture.Dispose();
+        return png.Length;
+    }
 }
 
 /// <summary>A grid plan laid in the drawing scene with typed room meshes and a door on its top wall, ready for the analysis.</summary>

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using FloorPlan.Bridge;
 using FloorPlan.Platform;
@@ -16,19 +17,28 @@ public sealed partial class floorPlanToJsonSystem
 
     private static readonly Vector3 MainCameraAfterCapture = new(0f, 1f, -20f);
 
-    /// <summary>Renders the plan into the 800 × 640 picture, stores it, and sends the "finished" message; a failed write sends nothing.</summary>
-    public void screenCap()
+    /// <summary>
+    /// Renders the plan into the 800 × 640 picture, then on the next frame stores it and sends the
+    /// "finished" message; a failed write sends nothing. Two frames, so that neither holds up the window.
+    /// </summary>
+    public IEnumerator screenCap()
     {
-        if (renderCam is null || drawSys is null) return;
+        if (renderCam is null || drawSys is null) yield break;
         var centre = drawSys.getMidPoint();
         var cam = renderCam.Object;
         cam.Position = new Vector3(cam.Position.X + centre.X, cam.Position.Y + centre.Y, cam.Position.Z);
         if (Engine.Graphics.MainCamera is { } main) main.Object.Position = MainCameraAfterCapture;
         renderCam.OrthographicSize = 0.5f * ((drawSys.maxY - drawSys.minY) + PictureFrame);
         notePictureBox(renderCam.OrthographicSize);
-        var png = renderPicture(renderCam);
-        if (!storePicture(png)) return;
+        var (png, picture) = renderPicture(renderCam);
+        yield return null;
+        if (!storePicture(png))
+        {
+            picture.Dispose();
+            yield break;
+        }
         capturedPng = png;
+        capturedPicture = picture;
         fillMessage(png);
         finalString = HostMessageWriter.Write(flutterMsg);
         if (debugJson) setText(debugTxt4, "JSON: " + ResultDocumentWriter.WriteTable(_internal));
@@ -45,7 +55,8 @@ public sealed partial class floorPlanToJsonSystem
         pictureBoxMax = new Vector2(0.5f + u, 0.5f + v);
     }
 
-    internal static byte[] renderPicture(Camera camera)
+    /// <summary>The picture as PNG, and as a texture for the result view (a copy is cheaper than decoding the PNG again).</summary>
+    internal static (byte[] Png, Texture Picture) renderPicture(Camera camera)
     {
         camera.Target?.Dispose();
         using var target = new RenderTarget(PictureWidth, PictureHeight);
@@ -53,7 +64,7 @@ public sealed partial class floorPlanToJsonSystem
         try
         {
             camera.RenderToTarget();
-            return target.EncodePng();
+            return (target.EncodePng(), target.ToTexture());
         }
         finally
         {

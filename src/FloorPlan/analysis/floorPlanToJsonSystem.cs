@@ -67,8 +67,9 @@ public sealed partial class floorPlanToJsonSystem : Behaviour
     /// <summary>The pipeline step running: −1 before the analysis, <see cref="StepCount"/> once it has finished.</summary>
     public int step = -1;
 
-    /// <summary>The captured picture as PNG, kept for the result view and its saving.</summary>
+    /// <summary>The captured picture as PNG, kept for the result view and its saving, and as a texture for the view.</summary>
     public byte[]? capturedPng;
+    public Texture? capturedPicture;
 
     /// <summary>The plan's box within the picture, as shares of its width and height from the bottom left.</summary>
     public Vector2 pictureBoxMin, pictureBoxMax;
@@ -136,6 +137,8 @@ public sealed partial class floorPlanToJsonSystem : Behaviour
             styleAndCapture,
         };
         for (step = 0; step < stages.Length; step++) yield return stages[step]();
+        // The result view is laid out on a frame of its own.
+        yield return null;
         Finished?.Invoke(this);
     }
 

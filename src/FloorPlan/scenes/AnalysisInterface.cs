@@ -88,7 +88,7 @@ internal static class AnalysisInterface
             v.statusText = status;
             v.saveFolder = Path.Combine(engine.Services.DataDirectory, "Results");
         });
-        UiBuilder.Button(engine, view, "Save Result Button", "Save result", UiBuilder.Bottom, new Vector2(-130, 44), new Vector2(230, 60), result.saveResult);
+        result.saveButton = UiBuilder.Button(engine, view, "Save Result Button", "Save result", UiBuilder.Bottom, new Vector2(-130, 44), new Vector2(230, 60), result.saveResult);
         UiBuilder.Button(engine, view, "Start Again Button", "Start again", UiBuilder.Bottom, new Vector2(130, 44), new Vector2(230, 60), result.startAgain);
         view.SetActive(false);
     }
