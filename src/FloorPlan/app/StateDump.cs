@@ -35,6 +35,7 @@ internal static class StateDump
             EditorDump.WritePlan(w, editor);
             RoomRecordsDump.Write(w, engine);
             RoomMeshDump.Write(w, engine);
+            RoomGraphDump.Write(w, engine);
             TaggingDump.Write(w, engine);
             DoorDump.Write(w, engine);
             ExternalsDump.Write(w, engine);
