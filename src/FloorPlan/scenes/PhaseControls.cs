@@ -1,4 +1,5 @@
 using System.Numerics;
+using FloorPlan.Analysis;
 using FloorPlan.Bridge;
 using FloorPlan.Editor;
 using FloorPlan.Guidance;
@@ -139,7 +140,7 @@ internal static class PhaseControls
         c.Editor.afterCompass();
         c.Switch<compassSystem>(false);
         c.Enter(EditorPhase.Analysis);
-        c.Engine.Log.Error("the plan's analysis is not available yet; the plan stays as it is");
+        c.Engine.FindComponent<floorPlanToJsonSystem>()?.callPrepareData();
     }
 
     private static SceneObject Bar(Engine engine, SceneObject canvas, string name, string step, string title)
