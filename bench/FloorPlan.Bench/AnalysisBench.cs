@@ -107,9 +107,8 @@ public class PictureBench
     [Benchmark]
     public int CaptureAndEncode()
     {
-        var (png, picture) = floorPlanToJsonSystem.renderPicture(plan.Analysis.renderCam!);
-        picture.Dispose();
-        return png.Length;
+        using var target = floorPlanToJsonSystem.renderPicture(plan.Analysis.renderCam!);
+        return target.EncodePng().Length;
     }
 }
 

@@ -17,10 +17,7 @@ public sealed partial class floorPlanToJsonSystem
 
     private static readonly Vector3 MainCameraAfterCapture = new(0f, 1f, -20f);
 
-    /// <summary>
-    /// Renders the plan into the 800 × 640 picture, then on the next frame stores it and sends the
-    /// "finished" message; a failed write sends nothing. Two frames, so that neither holds up the window.
-    /// </summary>
+    /// <summary>Renders the plan into the 800 × 640 picture, encodes it, stores it and sends the "finished" message; a failed write sends nothing.</summary>
     public IEnumerator screenCap()
     {
         if (renderCam is null || drawSys is null) yield break;
@@ -30,15 +27,16 @@ public sealed partial class floorPlanToJsonSystem
         if (Engine.Graphics.MainCamera is { } main) main.Object.Position = MainCameraAfterCapture;
         renderCam.OrthographicSize = 0.5f * ((drawSys.maxY - drawSys.minY) + PictureFrame);
         notePictureBox(renderCam.OrthographicSize);
-        var (png, picture) = renderPicture(renderCam);
-        yield return null;
-        if (!storePicture(png))
+        // Drawing, encoding and storing take a frame each, so that none holds up the window.
+        byte[] png;
+        using (var target = renderPicture(renderCam))
         {
-            picture.Dispose();
-            yield break;
+            yield return null;
+            png = target.EncodePng();
         }
+        yield return null;
+        if (!storePicture(png)) yield break;
         capturedPng = png;
-        capturedPicture = picture;
         fillMessage(png);
         finalString = HostMessageWriter.Write(flutterMsg);
         if (debugJson) setText(debugTxt4, "JSON: " + ResultDocumentWriter.WriteTable(_internal));
@@ -55,21 +53,15 @@ public sealed partial class floorPlanToJsonSystem
         pictureBoxMax = new Vector2(0.5f + u, 0.5f + v);
     }
 
-    /// <summary>The picture as PNG, and as a texture for the result view (a copy is cheaper than decoding the PNG again).</summary>
-    internal static (byte[] Png, Texture Picture) renderPicture(Camera camera)
+    /// <summary>The plan drawn once into a new 800 × 640 target; the camera keeps no target, so it never redraws by itself.</summary>
+    internal static RenderTarget renderPicture(Camera camera)
     {
         camera.Target?.Dispose();
-        using var target = new RenderTarget(PictureWidth, PictureHeight);
+        var target = new RenderTarget(PictureWidth, PictureHeight);
         camera.Target = target;
-        try
-        {
-            camera.RenderToTarget();
-            return (target.EncodePng(), target.ToTexture());
-        }
-        finally
-        {
-            camera.Target = null;
-        }
+        camera.RenderToTarget();
+        camera.Target = null;
+        return target;
     }
 
     /// <summary>Writes the picture under the data folder; false, with a line on standard error, when that fails.</summary>

@@ -67,9 +67,8 @@ public sealed partial class floorPlanToJsonSystem : Behaviour
     /// <summary>The pipeline step running: −1 before the analysis, <see cref="StepCount"/> once it has finished.</summary>
     public int step = -1;
 
-    /// <summary>The captured picture as PNG, kept for the result view and its saving, and as a texture for the view.</summary>
+    /// <summary>The captured picture as PNG, kept for the result view and its saving.</summary>
     public byte[]? capturedPng;
-    public Texture? capturedPicture;
 
     /// <summary>The plan's box within the picture, as shares of its width and height from the bottom left.</summary>
     public Vector2 pictureBoxMin, pictureBoxMax;
