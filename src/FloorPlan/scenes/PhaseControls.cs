@@ -166,7 +166,7 @@ internal static class PhaseControls
 
     private static SceneObject AnalysisPanel(Engine engine, SceneObject canvas) =>
         BottomPanel(engine, canvas, "Analysis Panel", "The plan is complete",
-            "Its sector analysis is not available yet; the plan stays as it is.");
+            "Its sectors are being worked out; the result follows on its own screen.");
 
     private static SceneObject BottomPanel(Engine engine, SceneObject canvas, string name, string title, string hint)
     {
