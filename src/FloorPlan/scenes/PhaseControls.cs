@@ -158,14 +158,21 @@ internal static class PhaseControls
         return UiBuilder.Button(engine, bar, phase + " Next Button", "Next", new Vector2(1, 0.5f), new Vector2(-66, 0), BarButton, next);
     }
 
-    private static SceneObject DoorPanel(Engine engine, SceneObject canvas)
+    private static SceneObject DoorPanel(Engine engine, SceneObject canvas) =>
+        BottomPanel(engine, canvas, "Door Panel", "Drag the door onto an outer wall",
+            "It snaps to the nearest outer wall and turns to face out of the building.");
+
+    private static SceneObject AnalysisPanel(Engine engine, SceneObject canvas) =>
+        BottomPanel(engine, canvas, "Analysis Panel", "The plan is complete",
+            "Its sectors are being worked out; the result follows on its own screen.");
+
+    private static SceneObject BottomPanel(Engine engine, SceneObject canvas, string name, string title, string hint)
     {
-        var panel = UiBuilder.Rect(engine, canvas, "Door Panel", UiBuilder.Bottom, Vector2.Zero, new Vector2(540, 130), new Vector2(0.5f, 0f));
+        var panel = UiBuilder.Rect(engine, canvas, name, UiBuilder.Bottom, Vector2.Zero, new Vector2(540, 130), new Vector2(0.5f, 0f));
         panel.AddComponent<UiPanel>();
-        UiBuilder.Text(engine, panel, "Door Title", "Drag the door onto an outer wall", UiBuilder.Top, new Vector2(0, -34), new Vector2(500, 36), 24f);
-        var hint = UiBuilder.Text(engine, panel, "Door Hint", "It snaps to the nearest outer wall and turns to face out of the building.",
-            UiBuilder.Top, new Vector2(0, -82), new Vector2(500, 50), 17f);
-        hint.Color = UiStyle.MutedText;
+        UiBuilder.Text(engine, panel, name + " Title", title, UiBuilder.Top, new Vector2(0, -34), new Vector2(500, 36), 24f);
+        var text = UiBuilder.Text(engine, panel, name + " Hint", hint, UiBuilder.Top, new Vector2(0, -82), new Vector2(500, 50), 17f);
+        text.Color = UiStyle.MutedText;
         return panel;
     }
 }
