@@ -16,6 +16,7 @@ internal static class DrawingScene
     {
         SceneBasics.MainCamera(engine);
         SceneBasics.Surface(engine);
+        DrawingAreaBorder.Build(engine);
         // Created before the editor so that it sees the pointer first in every frame.
         engine.CreateObject("Interface Background").AddComponent<uIBGPanel>();
         var editor = BuildEditor(engine);
