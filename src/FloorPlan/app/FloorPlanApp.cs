@@ -61,6 +61,9 @@ internal sealed class FloorPlanApp
     public void Start()
     {
         Engine.Scenes.LoadNow(SceneCatalog.PictureIntake);
+        // The first scene starts, and its dispatcher reads the empty holder, before any host call
+        // arrives: a call stored earlier would meet that first start and be dispatched twice.
+        Engine.Step(Options.FrameTime);
         if (Options.Command is { } method) HostCalls.Deliver(Engine, method, Options.CommandArgument ?? "");
     }
 

@@ -33,6 +33,10 @@ public sealed partial class readFromJson : Behaviour
     public cameraDrag? camTranslate;
     public PhasePanels? phasePanels;
 
+    /// <summary>Shown when the document is refused: why, and the way back to the menu.</summary>
+    public SceneObject? refusedPanel;
+    public UiText? refusedText;
+
     /// <summary>True once the rebuild has run to its end.</summary>
     public bool rebuilt;
 
@@ -53,6 +57,7 @@ public sealed partial class readFromJson : Behaviour
             msg = flutterMessage.Error();
             HostMessages.Send(Engine, msg);
             if (Holder() is { } holder) holder.floorPlanJson = "";
+            ShowRefusal(reason);
             yield break;
         }
         extComBtn?.SetActive(floorPlan.hasDirection);
@@ -66,6 +71,14 @@ public sealed partial class readFromJson : Behaviour
         setCamPosCenter();
         continueWithDoor();
         rebuilt = true;
+    }
+
+    private void ShowRefusal(string reason)
+    {
+        const int shortReason = 160;
+        if (refusedText is not null)
+            refusedText.Text = "This document cannot be opened: " + (reason.Length > shortReason ? reason[..shortReason] + "…" : reason);
+        refusedPanel?.SetActive(true);
     }
 
     /// <summary>The rebuilt plan goes on at the main door step, with the door that the document placed.</summary>

@@ -174,7 +174,7 @@ public class RebuildTests
         { "walls naming missing nodes", Document(Array.Empty<string>(), RectangleWalls) },
         { "a wall from a node to itself", Document(RectangleNodes(), new[] { Wall("Wall 1", "Node A", "Node A") }) },
         { "a door on a missing wall", Rectangle(door: Door(30, 30, 45, "Wall 77")) },
-        { "positions far beyond the plan", Document(new[] { Node("Node A", -999, 999), Node("Node B", 999, -999) }, new[] { Wall("Wall 1", "Node A", "Node B") }) },
+        { "positions at the limit", Document(new[] { Node("Node A", -40, 40), Node("Node B", 40, -40) }, new[] { Wall("Wall 1", "Node A", "Node B") }) },
         { "tiny and negative zero positions", Document(new[] { Node("Node A", 1e-30f, -0f), Node("Node B", 4, 0) }, new[] { Wall("Wall 1", "Node A", "Node B") }) },
         { "a self-crossing room", Document(RectangleNodes(), RectangleWalls, new[] { Room("Kitchen", new(0, 0), new(4, 4), new(4, 0), new(0, 4)) }) },
     };
@@ -204,5 +204,9 @@ public class RebuildTests
         Assert.Empty(Elements(h));
         Assert.Empty(h.Engine.FindComponents<roomMeshScripte>());
         Assert.Null(h.Engine.Find("Main Door"));
+        Assert.StartsWith("This document cannot be opened", h.Engine.Find("Document Refused Text")!.GetComponent<FloorPlan.Platform.UiText>()!.Text);
+        h.Run("button Back To Menu Button", "frames 3");
+        Assert.Equal(0, h.SceneIndex);
+        Assert.Equal("restarted", h.Actions[^1]);
     }
 }
