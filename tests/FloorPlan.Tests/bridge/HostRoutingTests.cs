@@ -139,7 +139,7 @@ public class HostRoutingTests
     {
         var app = new FloorPlan.App.FloorPlanApp(new FloorPlan.App.RunOptions
         {
-            Headless = true, Command = "readJson", CommandArgument = "{\"a\":1}", DataDirectory = Path.GetTempPath(),
+            Headless = true, Command = "readJson", CommandArgument = "{\"a\":", DataDirectory = Path.GetTempPath(),
         });
         app.Start();
         for (var frame = 0; frame < 30; frame++) app.Engine.Step(1f / 60f);
