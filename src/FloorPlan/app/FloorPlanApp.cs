@@ -17,6 +17,8 @@ internal sealed class FloorPlanApp
         Engine.Log.DebugEnabled = options.Log;
         ConfigureServices(options);
         SceneCatalog.RegisterAll(Engine);
+        // A picker left open belongs to the scene that asked; the next scene asks afresh.
+        Engine.Scenes.Loaded += _ => Engine.Services.Picker.Withdraw();
         HostCalls.CreateReceivers(Engine);
         Surface = new ProgramSurface(Engine, hostMessages);
     }
