@@ -35,7 +35,7 @@ internal static class KeyNames
     public static readonly IReadOnlyList<KeyboardKey> Repeating =
     [
         KeyboardKey.Left, KeyboardKey.Right, KeyboardKey.Up, KeyboardKey.Down,
-        KeyboardKey.Delete, KeyboardKey.Backspace, KeyboardKey.Z,
+        KeyboardKey.Delete, KeyboardKey.Backspace, KeyboardKey.Z, KeyboardKey.Y,
         KeyboardKey.KpAdd, KeyboardKey.Equal, KeyboardKey.Minus, KeyboardKey.KpSubtract,
         KeyboardKey.Q, KeyboardKey.E,
     ];
@@ -45,7 +45,8 @@ internal static class KeyNames
     {
         var ctrl = modifiers.HasFlag(KeyModifiers.Ctrl);
         var shift = modifiers.HasFlag(KeyModifiers.Shift);
-        if (key == KeyboardKey.Z) return ctrl && !shift ? "ctrl+z" : null;
+        if (key == KeyboardKey.Z) return ctrl ? shift ? "ctrl+shift+z" : "ctrl+z" : null;
+        if (key == KeyboardKey.Y) return ctrl && !shift ? "ctrl+y" : null;
         if (key == KeyboardKey.Equal) return shift ? "plus" : null;
         if (Letters.TryGetValue(key, out var letter)) return ctrl ? null : shift ? "shift+" + letter : letter;
         return Plain.GetValueOrDefault(key);

@@ -20,16 +20,23 @@ internal sealed class PointerTranslator
         // Measured in window points so that a resize, which shifts flipped points, is not a drag.
         var moved = lastMouse is { } last ? ScreenFlip.Delta(raw.Mouse - last) : Vector2.Zero;
         if (position != lastPosition) events.Add(new InputEvent.PointerMove(position));
-        AddLeftButton(raw.LeftDown, position, events);
+        AddLeftButton(raw, position, events);
         AddPan(raw.PanButtonDown, moved, events);
         if (raw.WheelNotches != 0) events.Add(new InputEvent.Wheel(raw.WheelNotches, position));
         lastPosition = position;
         lastMouse = raw.Mouse;
     }
 
-    private void AddLeftButton(bool down, Vector2 position, List<InputEvent> events)
+    private void AddLeftButton(RawInput raw, Vector2 position, List<InputEvent> events)
     {
-        if (down && !leftWasDown) events.Add(new InputEvent.PointerDown(position));
+        var down = raw.LeftDown;
+        if (!down && !leftWasDown && raw.LeftClicked)
+        {
+            events.Add(new InputEvent.PointerDown(position));
+            events.Add(new InputEvent.PointerUp(position));
+        }
+        if (down && leftWasDown && raw.LeftReleasedAndPressed) events.Add(new InputEvent.PointerUp(position));
+        if (down && (!leftWasDown || raw.LeftReleasedAndPressed)) events.Add(new InputEvent.PointerDown(position));
         if (!down && leftWasDown) events.Add(new InputEvent.PointerUp(position));
         leftWasDown = down;
     }

@@ -5,15 +5,23 @@ namespace FloorPlan.Window;
 /// <summary>Reads this frame's input from raylib (polled at the end of the previous frame's drawing).</summary>
 internal static class RaylibInputReader
 {
-    public static RawInput Read() => new(
-        Raylib.GetMousePosition(),
-        Raylib.IsMouseButtonDown(MouseButton.Left),
-        Raylib.IsMouseButtonDown(MouseButton.Right) || Raylib.IsMouseButtonDown(MouseButton.Middle),
-        Raylib.GetMouseWheelMove(),
-        KeysPressed(),
-        Modifiers(),
-        Touches(),
-        DroppedFiles());
+    public static RawInput Read()
+    {
+        var down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        return new(
+            Raylib.GetMousePosition(),
+            down,
+            Raylib.IsMouseButtonDown(MouseButton.Right) || Raylib.IsMouseButtonDown(MouseButton.Middle),
+            Raylib.GetMouseWheelMove(),
+            KeysPressed(),
+            Modifiers(),
+            Touches(),
+            DroppedFiles(),
+            // Raylib records the previous state at every button event, so both edges within one frame
+            // leave the button up but "released", or down but "pressed".
+            LeftClicked: !down && Raylib.IsMouseButtonReleased(MouseButton.Left),
+            LeftReleasedAndPressed: down && Raylib.IsMouseButtonPressed(MouseButton.Left));
+    }
 
     private static List<KeyboardKey> KeysPressed()
     {

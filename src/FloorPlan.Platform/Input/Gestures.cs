@@ -10,8 +10,8 @@ namespace FloorPlan.Platform;
 public sealed class Gestures
 {
     /// <summary>
-    /// Pinch ratio of one wheel notch: a few notches make a clearly visible step. The pinch zoom is
-    /// additive (the half-height changes by 1 minus the ratio), so a notch in takes 0.5 off it.
+    /// Pinch ratio of one wheel notch, for pinches that scale by the ratio (the picture intake); the
+    /// plan's zoom takes the notches themselves from <see cref="WheelNotches"/>.
     /// </summary>
     public const float WheelNotchRatio = 1.5f;
 
@@ -23,6 +23,7 @@ public sealed class Gestures
     private bool wasPinching;
     private Vector2 movement;
     private float pinchRatio = 1f;
+    private float wheelNotches;
     private int fingerCount;
     private bool pinching;
     private bool pinchEnded;
@@ -40,6 +41,9 @@ public sealed class Gestures
 
     /// <summary>Mean screen movement of the counted fingers this frame, in pixels.</summary>
     public Vector2 ScreenMovement { get { Compute(); return movement; } }
+
+    /// <summary>Wheel notches of this frame turned over the plan rather than over a control (positive zooms in).</summary>
+    public float WheelNotches { get { Compute(); return wheelNotches; } }
 
     /// <summary>Spread of the fingers this frame against the last: above 1 zooms in.</summary>
     public float PinchRatio { get { Compute(); return pinchRatio; } }
@@ -61,6 +65,7 @@ public sealed class Gestures
 
         // A wheel turned over a control belongs to that control, as a finger that began on one does.
         var wheel = input.WheelNotches != 0 && !beganOnInterface(input.PointerPosition);
+        wheelNotches = wheel ? input.WheelNotches : 0f;
         if (wheel)
         {
             pinchRatio = MathF.Pow(WheelNotchRatio, input.WheelNotches);

@@ -7,7 +7,7 @@ namespace FloorPlan.Platform;
 /// The input of one frame, taken from the queued host events at the frame's input snapshot.
 /// Positions are screen pixels with the origin at the bottom left and y up.
 /// "Pressed" and "released" hold in the frame of the event only; "held" holds while the pointer is
-/// down but not in the frame of its release.
+/// down but not in the frame of its release. A press and its release can share a frame (a tap).
 /// </summary>
 public sealed class InputState
 {
@@ -58,27 +58,27 @@ public sealed class InputState
         keysPressed.Clear();
         droppedFiles.Clear();
         lastPointer = PointerPosition;
-        var pointerBegan = false;
-        // One press or one release per frame: a later event of the other kind waits for the next frame.
+        // At most one press and its release per frame: a press after a release, or a second release,
+        // waits for the next frame, so every behaviour sees each press.
         while (queue.TryPeek(out var e))
         {
             if (e is InputEvent.PointerDown && (PointerPressed || PointerReleased)) break;
-            if (e is InputEvent.PointerUp && (PointerReleased || pointerBegan)) break;
+            if (e is InputEvent.PointerUp && PointerReleased) break;
             queue.TryDequeue(out _);
-            Apply(e, ref pointerBegan);
+            Apply(e);
         }
         PointerHeld = down && !PointerReleased;
         Touches = realTouches ?? SimulatedTouches();
     }
 
-    private void Apply(InputEvent e, ref bool pointerBegan)
+    private void Apply(InputEvent e)
     {
         switch (e)
         {
             case InputEvent.PointerDown d:
                 PointerPosition = d.Position;
                 lastPointer = d.Position;
-                if (!down) { PointerPressed = true; pointerBegan = true; }
+                if (!down) PointerPressed = true;
                 down = true;
                 break;
             case InputEvent.PointerMove m:

@@ -13,6 +13,7 @@ internal abstract record ScriptCommand(int Line)
     public sealed record Up(int Line, ScriptPoint At) : ScriptCommand(Line);
     public sealed record Stroke(int Line, IReadOnlyList<ScriptPoint> Points, float Step) : ScriptCommand(Line);
     public sealed record Tap(int Line, ScriptPoint At) : ScriptCommand(Line);
+    public sealed record Click(int Line, ScriptPoint At) : ScriptCommand(Line);
     public sealed record Drag(int Line, ScriptPoint From, ScriptPoint To) : ScriptCommand(Line);
     public sealed record DragFrom(int Line, string Control, ScriptPoint To) : ScriptCommand(Line);
     public sealed record Wheel(int Line, int Notches, ScriptPoint? At) : ScriptCommand(Line);

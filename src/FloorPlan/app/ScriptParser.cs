@@ -50,6 +50,7 @@ internal static class ScriptParser
             "move" => new ScriptCommand.Move(n, OnePoint(args, where, name)),
             "up" => new ScriptCommand.Up(n, OnePoint(args, where, name)),
             "tap" => new ScriptCommand.Tap(n, OnePoint(args, where, name)),
+            "click" => new ScriptCommand.Click(n, OnePoint(args, where, name)),
             "stroke" => ParseStroke(n, args, where),
             "drag" => ParseDrag(n, args, where),
             "dragfrom" => ParseDragFrom(n, args, where),

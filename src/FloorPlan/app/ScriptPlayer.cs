@@ -41,6 +41,7 @@ internal sealed class ScriptPlayer(Engine engine, IScriptSurface surface, IReadO
         ScriptCommand.Move m => Pointer(new InputEvent.PointerMove(Screen(m.At))),
         ScriptCommand.Up u => Pointer(new InputEvent.PointerUp(Screen(u.At))),
         ScriptCommand.Tap t => Tap(Screen(t.At)),
+        ScriptCommand.Click k => Click(Screen(k.At)),
         ScriptCommand.Stroke s => Stroke(s.Points.Select(World).ToList(), s.Step),
         ScriptCommand.Drag d => Stroke(new List<Vector2> { World(d.From), World(d.To) }, 0.1f),
         ScriptCommand.DragFrom d => Stroke(new List<Vector2> { surface.ScreenToWorld(Control(d, d.Control)), World(d.To) }, 0.1f),
@@ -70,6 +71,14 @@ internal sealed class ScriptPlayer(Engine engine, IScriptSurface surface, IReadO
     {
         engine.Input.Enqueue(new InputEvent.PointerDown(at));
         yield return 1;
+        engine.Input.Enqueue(new InputEvent.PointerUp(at));
+        yield return 1;
+    }
+
+    /// <summary>Press and release within one frame, as a touchpad tap comes.</summary>
+    private IEnumerable<int> Click(Vector2 at)
+    {
+        engine.Input.Enqueue(new InputEvent.PointerDown(at));
         engine.Input.Enqueue(new InputEvent.PointerUp(at));
         yield return 1;
     }

@@ -23,6 +23,7 @@ public static class EditorDump
         if (e.selectedObj.Alive()) w.WriteString("selected", e.selectedObj!.Name);
         else w.WriteNull("selected");
         w.WriteBoolean("undoInteractable", e.undoButton?.Interactable ?? false);
+        w.WriteBoolean("redoInteractable", e.RedoButton?.Interactable ?? false);
         w.WriteBoolean("nextInteractable", e.nextPhaseButton?.Interactable ?? false);
         w.WriteNumber("historyCount", e.drawHistory.Count);
         w.WriteEndObject();

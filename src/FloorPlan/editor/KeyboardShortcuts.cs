@@ -7,7 +7,8 @@ namespace FloorPlan.Editor;
 /// <summary>
 /// The keys desktop users expect: Esc closes an open instruction panel (as its close control does),
 /// else cancels a stroke in progress, else clears the selection; Delete or Backspace deletes the
-/// selection and the arrow keys nudge it; Ctrl+Z undoes whenever the undo button could be pressed;
+/// selection and the arrow keys nudge it; Ctrl+Z undoes whenever the undo button could be pressed,
+/// and Ctrl+Y or Ctrl+Shift+Z redoes whenever the redo button could;
 /// + and − zoom in and out, 0 resets the view. While the instruction panel is open only Esc acts,
 /// and the plan keys wait until nothing is being drawn, dragged or processed.
 /// </summary>
@@ -29,6 +30,7 @@ public sealed class KeyboardShortcuts : Behaviour
         if (input.KeyPressed("minus")) zoomGroup?.zoomInPlus();
         if (input.KeyPressed("0")) reset?.resetCamClick();
         if (input.KeyPressed("ctrl+z") && drawSys.undoButton is { Interactable: true }) drawSys.undoButtonClick();
+        if ((input.KeyPressed("ctrl+y") || input.KeyPressed("ctrl+shift+z")) && drawSys.RedoButton is { Interactable: true }) drawSys.RedoClick();
         if (drawSys.drawStatus != drawLineSystem.Idle || !drawSys.drawEnd) return;
         if (input.KeyPressed("delete") || input.KeyPressed("backspace")) drawSys.deleteClick();
         if (input.KeyPressed("up")) drawSys.goUpClick();

@@ -41,11 +41,20 @@ public sealed partial class drawLineSystem
     /// <summary>
     /// Walls of (almost) no length are dissolved: the junctions at their two ends become one. Bonded
     /// nodes share one point, so the merged junction gathers at the start node, up to 0.1 away.
+    /// Gathering can leave another wall between two members of the merged junction without length,
+    /// so the sweep repeats until none is left.
     /// </summary>
     public void checkZeroLengthWall()
     {
+        var dissolved = new HashSet<singleWallGroup>();
+        while (dissolveZeroLengthWalls(dissolved)) { }
+    }
+
+    private bool dissolveZeroLengthWalls(HashSet<singleWallGroup> dissolved)
+    {
         var groups = lastDrawStep?.GetComponentsInChildren<singleWallGroup>() ?? new List<singleWallGroup>();
-        foreach (var g in groups.Where(g => g.wall.Alive() && g.wall!.Object.LocalScale.Y < ZeroLength).ToList())
+        var found = false;
+        foreach (var g in groups.Where(g => !dissolved.Contains(g) && g.wall.Alive() && g.wall!.Object.LocalScale.Y < ZeroLength).ToList())
         {
             if (!g.startNode.Alive() || !g.endNode.Alive()) continue;
             var s = g.startNode!;
@@ -59,7 +68,10 @@ public sealed partial class drawLineSystem
                 wallGroupContainer.UpdateWallOf(member);
             }
             GroupRemoval.Discard(lastDrawStep, g);
+            dissolved.Add(g);
+            found = true;
         }
+        return found;
     }
 
     /// <summary>Measures the live plan's extent over every element, clamps it to ±40 and returns its centre.</summary>

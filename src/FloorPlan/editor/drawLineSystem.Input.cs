@@ -121,6 +121,7 @@ public sealed partial class drawLineSystem
         {
             dragHistoryCreated = true;
             createNewHistory();
+            ForgetRedo();
         }
         dragObject();
     }

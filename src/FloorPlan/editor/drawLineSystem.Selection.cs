@@ -120,6 +120,8 @@ public sealed partial class drawLineSystem
 
     private void nudge(Vector2 offset)
     {
-        if (selectedObj.Alive()) moveSet(movingSet(), offset);
+        if (!selectedObj.Alive()) return;
+        ForgetRedo();
+        moveSet(movingSet(), offset);
     }
 }

@@ -217,5 +217,6 @@ public sealed partial class drawLineSystem
         drawEnd = true;
         if (undoButton is not null && stepIndex > 0) undoButton.Interactable = true;
         if (nextPhaseButton is not null && validRoomCount() > 0) nextPhaseButton.Interactable = true;
+        RefreshRedoButton();
     }
 }

@@ -28,6 +28,12 @@ public sealed partial class drawLineSystem
         // stroke out, since a pan or a pinch ending hands it back on its own timer.
         drawEnd = false;
         if (stepIndex > 0) restoreNewestSnapshot();
+        startAfresh();
+    }
+
+    /// <summary>A step that became live again starts without selection, with resting nodes, and counts its rooms.</summary>
+    private void startAfresh()
+    {
         selectedObj = null;
         clickedObj = null;
         turnOffAdjustGroup();
@@ -43,7 +49,7 @@ public sealed partial class drawLineSystem
         StartTask(undoWrapUp());
     }
 
-    /// <summary>The discarded live step is destroyed: nothing refers to it again.</summary>
+    /// <summary>The discarded live step is kept for redo.</summary>
     private void restoreNewestSnapshot()
     {
         var discarded = lastDrawStep;
@@ -53,7 +59,7 @@ public sealed partial class drawLineSystem
         lastDrawStep = snapshot;
         drawHistory.RemoveAt(stepIndex);
         stepIndex--;
-        Engine.Destroy(discarded);
+        if (discarded is not null) keepForRedo(discarded);
     }
 
     /// <summary>Counts the rooms of the restored plan, then hands the editor back.</summary>

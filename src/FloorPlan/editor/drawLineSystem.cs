@@ -112,7 +112,12 @@ public sealed partial class drawLineSystem : Behaviour
         onUI = false;
     }
 
-    public void automatestart() => automateSys?.startAutomate();
+    /// <summary>Every edit but a drag or nudge ends here, so it is also where redo is given up.</summary>
+    public void automatestart()
+    {
+        ForgetRedo();
+        automateSys?.startAutomate();
+    }
 
     /// <summary>The number of valid rooms the grid detector reported last.</summary>
     public int validRoomCount() => Engine.Find("New Room Count")?.GetComponent<raycastRoomSystem>()?.totalValidRoom ?? 0;
@@ -146,5 +151,6 @@ public sealed partial class drawLineSystem : Behaviour
     {
         if (undoButton is not null) undoButton.Interactable = interactable;
         if (nextPhaseButton is not null) nextPhaseButton.Interactable = interactable;
+        if (RedoButton is not null) RedoButton.Interactable = interactable && RedoCount > 0;
     }
 }

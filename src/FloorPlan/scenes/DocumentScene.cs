@@ -27,6 +27,7 @@ internal static class DocumentScene
             r.wallGroupTemplate = walls.GetComponent<wallGroupContainer>()?.wallGroupTemplate;
             r.roomMeshContainer = detector?.roomMeshContainer;
             r.camTranslate = editor.camDrag;
+            r.extComBtn = AnalysisInterface.CompleteNowButton(engine);
             r.roomCountSys = detector;
             r.roomDisSys = editor.rmDistSys;
             r.externalContainer = editor.rmDistSys?.doorContainer;

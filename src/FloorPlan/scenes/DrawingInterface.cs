@@ -54,15 +54,19 @@ internal static class DrawingInterface
     {
         var bar = UiBuilder.Rect(engine, canvas, "Top Bar", UiBuilder.Top, Vector2.Zero, new Vector2(540, 100), new Vector2(0.5f, 1f));
         bar.AddComponent<UiPanel>(p => p.CornerRadius = 0);
-        editor.undoButton = UiBuilder.Button(engine, bar, "Undo Button", "Undo", new Vector2(0, 0.5f), new Vector2(66, 0), new Vector2(108, 64), editor.undoButtonClick);
+        editor.undoButton = UiBuilder.Button(engine, bar, "Undo Button", "Undo", new Vector2(0, 0.5f), new Vector2(50, 0), new Vector2(76, 64), editor.undoButtonClick);
         editor.undoButton.Interactable = false;
+        editor.RedoButton = UiBuilder.Button(engine, bar, "Redo Button", "Redo", new Vector2(0, 0.5f), new Vector2(132, 0), new Vector2(76, 64), editor.RedoClick);
+        editor.RedoButton.Interactable = false;
         editor.nextPhaseButton = UiBuilder.Button(engine, bar, "Next Phase Button", "Next", new Vector2(1, 0.5f), new Vector2(-66, 0), new Vector2(108, 64));
         editor.nextPhaseButton.Interactable = false;
-        var roomCount = UiBuilder.Text(engine, bar, "Room Count Label", "", UiBuilder.Center, new Vector2(0, 16), new Vector2(280, 36), 24f);
+        // The labels sit in the room between redo and next.
+        var labels = new Vector2(31, 0);
+        var roomCount = UiBuilder.Text(engine, bar, "Room Count Label", "", UiBuilder.Center, labels + new Vector2(0, 16), new Vector2(250, 36), 24f);
         roomCount.Object.SetActive(false);
-        var drawHint = UiBuilder.Text(engine, bar, "Draw Hint", "Trace the walls with the mouse", UiBuilder.Center, new Vector2(0, -20), new Vector2(300, 30), 18f);
+        var drawHint = UiBuilder.Text(engine, bar, "Draw Hint", "Trace the walls with the mouse", UiBuilder.Center, labels + new Vector2(0, -20), new Vector2(250, 30), 14f);
         drawHint.Color = UiStyle.MutedText;
-        var roomHint = UiBuilder.Text(engine, bar, "Room Hint", "Close more rooms, or press Next", UiBuilder.Center, new Vector2(0, -20), new Vector2(300, 30), 18f);
+        var roomHint = UiBuilder.Text(engine, bar, "Room Hint", "Close more rooms, or press Next", UiBuilder.Center, labels + new Vector2(0, -20), new Vector2(250, 30), 14f);
         roomHint.Color = UiStyle.MutedText;
         roomHint.Object.SetActive(false);
         if (editor.automateSys is { } automation)

@@ -1,3 +1,4 @@
+using FloorPlan.Analysis;
 using FloorPlan.Editor;
 using FloorPlan.Guidance;
 using FloorPlan.Platform;
@@ -22,6 +23,8 @@ internal static class DrawingScene
         var editor = BuildEditor(engine);
         DrawingInterface.Build(engine, editor);
         OrientationInterface.Build(engine, editor);
+        var analysis = AnalysisObjects.Build(engine, editor, editor.automateSys!.raycastrmSys!);
+        AnalysisInterface.Build(engine, analysis);
         return editor;
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using FloorPlan.Editor;
 using FloorPlan.Platform;
 
@@ -11,14 +12,27 @@ public static class CameraZoom
 
     public const float ResetHalfHeight = 20f;
 
-    /// <summary>How far one press of a zoom button changes h.</summary>
-    public const float ButtonStep = 2.5f;
+    /// <summary>
+    /// The factor one wheel notch, zoom button or zoom key changes h by. At the reset zoom it is the
+    /// button's step of 2.5; being a factor, it stays a step of 11 to 12.5 % at every zoom.
+    /// </summary>
+    public const float Step = 1.125f;
 
     public static float HalfHeight(Engine engine) => engine.Graphics.MainCamera?.OrthographicSize ?? ResetHalfHeight;
 
     public static void SetHalfHeight(Engine engine, float h)
     {
         if (engine.Graphics.MainCamera is { } camera) camera.OrthographicSize = Math.Clamp(h, Closest, Farthest);
+    }
+
+    /// <summary>Zooms to h, keeping the plan point under <paramref name="screen"/> where it is on the screen.</summary>
+    public static void ZoomAbout(Engine engine, Vector2 screen, float h)
+    {
+        if (engine.Graphics.MainCamera is not { } camera) return;
+        var before = camera.ScreenToWorld(screen);
+        SetHalfHeight(engine, h);
+        var after = camera.ScreenToWorld(screen);
+        camera.Object.Position += new Vector3(before.X - after.X, before.Y - after.Y, 0f);
     }
 
     /// <summary>

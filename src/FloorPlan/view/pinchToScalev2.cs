@@ -4,8 +4,9 @@ using FloorPlan.Platform;
 namespace FloorPlan.View;
 
 /// <summary>
-/// Pinch zoom (on the desktop each wheel notch is one pinch frame). A pinch cancels the stroke in
-/// progress and keeps drawing input out until 0.8 s after the last frame in which the spread changed.
+/// Pinch zoom. On the desktop each wheel notch is one pinch frame that zooms by one step about the
+/// pointer, as desktop users expect. A pinch cancels the stroke in progress and keeps drawing input
+/// out until 0.8 s after the last frame in which the spread changed.
 /// </summary>
 public sealed class pinchToScalev2 : Behaviour
 {
@@ -23,8 +24,10 @@ public sealed class pinchToScalev2 : Behaviour
 
     protected override void Update()
     {
+        var notches = Engine.Gestures.WheelNotches;
         var p = Engine.Gestures.PinchRatio;
-        if (p != 1f) pinchFrame(MathF.Pow(p, sensitivity));
+        if (notches != 0f) wheelFrame(notches);
+        else if (p != 1f) pinchFrame(MathF.Pow(p, sensitivity));
         if (counter > 0f)
         {
             counter -= DeltaTime;
@@ -35,11 +38,23 @@ public sealed class pinchToScalev2 : Behaviour
     /// <summary>The zoom is additive: spreading the fingers by 5 % in one frame takes 0.05 off h.</summary>
     private void pinchFrame(float p)
     {
+        blockDrawing();
+        CameraZoom.SetHalfHeight(Engine, CameraZoom.HalfHeight(Engine) + (1f - p));
+        zoomSlider?.SetValueWithoutNotify(CameraZoom.HalfHeight(Engine));
+    }
+
+    private void wheelFrame(float notches)
+    {
+        blockDrawing();
+        CameraZoom.ZoomAbout(Engine, Engine.Input.PointerPosition, CameraZoom.HalfHeight(Engine) * MathF.Pow(CameraZoom.Step, -notches));
+        zoomSlider?.SetValueWithoutNotify(CameraZoom.HalfHeight(Engine));
+    }
+
+    private void blockDrawing()
+    {
         drawSys?.cancelDraw();
         if (drawSys is not null) drawSys.onUI = true;
         counter = BlockSeconds;
-        CameraZoom.SetHalfHeight(Engine, CameraZoom.HalfHeight(Engine) + (1f - p));
-        zoomSlider?.SetValueWithoutNotify(CameraZoom.HalfHeight(Engine));
     }
 
     private void pinchOver()

@@ -3,8 +3,8 @@ using FloorPlan.Platform;
 namespace FloorPlan.View;
 
 /// <summary>
-/// The slide-in group of zoom controls: its buttons zoom in steps of 2.5, and it slides out by
-/// itself 3 s after its last use unless the pan control is held.
+/// The slide-in group of zoom controls: its buttons zoom by one step, and it slides out by itself
+/// 3 s after its last use unless the pan control is held or the pointer rests on the group.
 /// </summary>
 public sealed class zoomInButton : Behaviour
 {
@@ -19,15 +19,22 @@ public sealed class zoomInButton : Behaviour
 
     protected override void Start() => returnTime = 3f;
 
+    private bool pointerOnGroup()
+    {
+        for (var o = Engine.Interface.HitTest(Engine.Input.PointerPosition)?.Object; o is not null; o = o.Parent)
+            if (o == Object) return true;
+        return false;
+    }
+
     /// <summary>Shows more of the plan.</summary>
-    public void zoomInPlus() => zoomBy(CameraZoom.ButtonStep);
+    public void zoomInPlus() => zoomBy(CameraZoom.Step);
 
     /// <summary>Shows less of the plan, larger.</summary>
-    public void zoomInMinus() => zoomBy(-CameraZoom.ButtonStep);
+    public void zoomInMinus() => zoomBy(1f / CameraZoom.Step);
 
-    private void zoomBy(float step)
+    private void zoomBy(float factor)
     {
-        CameraZoom.SetHalfHeight(Engine, CameraZoom.HalfHeight(Engine) + step);
+        CameraZoom.SetHalfHeight(Engine, CameraZoom.HalfHeight(Engine) * factor);
         zoomSlider?.SetValueWithoutNotify(CameraZoom.HalfHeight(Engine));
         CameraZoom.FitColliders(Engine);
         timer = 0f;
@@ -58,6 +65,12 @@ public sealed class zoomInButton : Behaviour
     protected override void Update()
     {
         if (!zoomSlideIn || camController is { startDrag: true }) return;
+        // A group that slid away from under the pointer would leave the next click to the plan.
+        if (pointerOnGroup())
+        {
+            timer = 0f;
+            return;
+        }
         timer += DeltaTime;
         if (timer > returnTime) slideOut();
     }

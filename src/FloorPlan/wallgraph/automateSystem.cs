@@ -77,6 +77,8 @@ public sealed class automateSystem : Behaviour
         if (!rollback) yield break;
         rollback = false;
         sys?.undoButtonClick();
+        // A refused stroke is gone for good: redo must not bring it back.
+        sys?.ForgetRedo();
     }
 
     /// <summary>Flags the rollback when a wall of the last stroke runs along an existing wall.</summary>
@@ -218,5 +220,6 @@ public sealed class automateSystem : Behaviour
             roomCountTxt.Object.SetActive(rooms > 0);
         }
         if (sys.nextPhaseButton is not null) sys.nextPhaseButton.Interactable = rooms > 0;
+        sys.RefreshRedoButton();
     }
 }

@@ -63,6 +63,25 @@ public class EditGeometryTests
     }
 
     [Fact]
+    public void A_wall_that_loses_its_length_when_two_junctions_merge_dissolves_as_well()
+    {
+        // The second short wall doubles back: 0.105 long until its start joins the merged junction at the origin.
+        var h = new PlanHarness();
+        var walls = PlanFixture.Build(h.Editor, new (Vector2, Vector2)[]
+        {
+            (new(0, 0), new(0.06f, 0)), (new(0.06f, 0), new(-0.045f, 0)), (new(0, 0), new(0, 5)), (new(-0.045f, 0), new(-5, 0)),
+        });
+
+        h.Editor.checkZeroLengthWall();
+        h.Run("frames 1");
+
+        Assert.False(walls[0].Alive());
+        Assert.False(walls[1].Alive());
+        Assert.Contains(walls[3].startNode!, walls[2].startNode!.bondObj);
+        h.AssertInvariants();
+    }
+
+    [Fact]
     public void The_midpoint_is_taken_over_the_extent_clamped_to_forty()
     {
         var h = new PlanHarness();

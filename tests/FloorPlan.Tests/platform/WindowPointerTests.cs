@@ -31,6 +31,18 @@ public class WindowPointerTests
     }
 
     [Fact]
+    public void BothEdgesOfTheLeftButtonInOneFrameAreStillAPressAndARelease()
+    {
+        Frame(Mouse(10, 10));
+
+        Assert.Equal([new InputEvent.PointerDown(new(10, 950)), new InputEvent.PointerUp(new(10, 950))],
+            Frame(Mouse(10, 10) with { LeftClicked = true }));
+        Frame(Mouse(10, 10, left: true));
+        Assert.Equal([new InputEvent.PointerUp(new(10, 950)), new InputEvent.PointerDown(new(10, 950))],
+            Frame(Mouse(10, 10, left: true) with { LeftReleasedAndPressed = true }));
+    }
+
+    [Fact]
     public void RightOrMiddleDragIsAPanWithFlippedDeltas()
     {
         Frame(Mouse(100, 100));
@@ -78,5 +90,23 @@ public class WindowPointerTests
 
         var at = new Vector2(20, 920);
         Assert.Equal([(false, false, false, at), (true, true, false, at), (false, false, true, at)], seen);
+    }
+
+    [Fact]
+    public void AClickWithinOneFrameIsPressedAndReleasedInThatFrameAndANextPressWaits()
+    {
+        var engine = new Engine(540, Height);
+        var at = new Vector2(20, 920);
+        engine.Input.Enqueue(new InputEvent.PointerDown(at));
+        engine.Input.Enqueue(new InputEvent.PointerUp(at));
+        engine.Input.Enqueue(new InputEvent.PointerDown(at));
+        var seen = new List<(bool Pressed, bool Held, bool Released)>();
+        for (var i = 0; i < 2; i++)
+        {
+            engine.Step(1f / 60);
+            seen.Add((engine.Input.PointerPressed, engine.Input.PointerHeld, engine.Input.PointerReleased));
+        }
+
+        Assert.Equal([(true, false, true), (true, true, false)], seen);
     }
 }

@@ -1,0 +1,56 @@
+using FloorPlan.Platform;
+
+namespace FloorPlan.Editor;
+
+public sealed partial class drawLineSystem
+{
+    /// <summary>The live steps that undo took back, newest last; inactive like the snapshots.</summary>
+    private readonly List<SceneObject> redoSteps = new();
+
+    /// <summary>The redo control beside undo; it can be pressed while undo took something back and no edit came since.</summary>
+    public UiButton? RedoButton;
+
+    public int RedoCount => redoSteps.Count;
+
+    /// <summary>
+    /// Redo: the plan that the last undo took back becomes the live step again, and the plan it replaces
+    /// goes back into the undo history; the rooms are counted anew before the editor accepts input.
+    /// </summary>
+    public void RedoClick()
+    {
+        if (redoSteps.Count == 0 || lastDrawStep is not { } live) return;
+        if (selectedObj.Alive())
+        {
+            deSelectObj();
+            allLastMat();
+        }
+        setButtons(false);
+        onUI = true;
+        stepIndex++;
+        live.Name = "Step " + stepIndex;
+        live.SetActive(false);
+        drawHistory.Add(live);
+        var restored = redoSteps[^1];
+        redoSteps.RemoveAt(redoSteps.Count - 1);
+        restored.SetActive(true);
+        lastDrawStep = restored;
+        startAfresh();
+        RefreshRedoButton();
+    }
+
+    /// <summary>A new edit: what undo took back can no longer be redone.</summary>
+    public void ForgetRedo()
+    {
+        foreach (var step in redoSteps) Engine.Destroy(step);
+        redoSteps.Clear();
+        RefreshRedoButton();
+    }
+
+    private void keepForRedo(SceneObject discarded) => redoSteps.Add(discarded);
+
+    /// <summary>Redo waits, like undo, until the editor is idle and the last edit is processed.</summary>
+    public void RefreshRedoButton()
+    {
+        if (RedoButton is not null) RedoButton.Interactable = redoSteps.Count > 0 && drawEnd && drawStatus == Idle;
+    }
+}
