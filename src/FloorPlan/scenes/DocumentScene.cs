@@ -1,4 +1,5 @@
 using System.Numerics;
+using FloorPlan.Analysis;
 using FloorPlan.Bridge;
 using FloorPlan.Guidance;
 using FloorPlan.Platform;
@@ -28,6 +29,8 @@ internal static class DocumentScene
             r.roomMeshContainer = detector?.roomMeshContainer;
             r.camTranslate = editor.camDrag;
             r.extComBtn = AnalysisInterface.CompleteNowButton(engine);
+            r.extNextBtn = engine.World.AllObjects(true).FirstOrDefault(o => o.Name == "External Next Button");
+            r.floorPlan2JsonSys = engine.FindComponent<floorPlanToJsonSystem>();
             r.roomCountSys = detector;
             r.roomDisSys = editor.rmDistSys;
             r.externalContainer = editor.rmDistSys?.doorContainer;

@@ -56,6 +56,21 @@ public class RebuildTests
         Assert.Equal("mainDoor", h.Dump().GetProperty("phase").GetString());
     }
 
+    [Theory]
+    [InlineData("Kitchen", true)]
+    [InlineData("Hall", false)]
+    public void The_door_step_goes_on_with_the_documents_door_and_typed_rooms(string roomType, bool tagged)
+    {
+        using var h = Opened(Rectangle(roomType, Door(0, -3, 0, "Wall 1")));
+        Assert.True(h.Dump().GetProperty("door").GetProperty("attached").GetBoolean());
+        h.Run("button Door Next Button", "frames 2");
+        var tagging = h.Dump().GetProperty("tagging");
+        Assert.Equal("roomTags", h.Dump().GetProperty("phase").GetString());
+        Assert.Equal(1, tagging.GetProperty("totalRoom").GetInt32());
+        Assert.Equal(tagged ? 1 : 0, tagging.GetProperty("definedRoom").GetInt32());
+        Assert.Equal(tagged, tagging.GetProperty("nextInteractable").GetBoolean());
+    }
+
     [Fact]
     public void A_wall_naming_a_missing_node_keeps_the_template_end()
     {
