@@ -149,6 +149,25 @@ public class RoomServiceExchangeTests
     }
 
     [Fact]
+    public void A_reply_that_arrives_while_an_edit_is_processed_leaves_the_end_of_drawing_to_that_edit()
+    {
+        using var service = new ScriptedService(200, "{\"roomNumber\":1,\"polygons\":[[0,1,2,3]]}", delay: TimeSpan.FromMilliseconds(300));
+        var x = new Exchange(service.Address, RoomPlans.Square(-4, -3, 4, 3));
+        x.H.Editor.drawEnd = true;
+        x.Graph.StartTask(x.Graph.genNodeList());
+        x.H.Run("stroke -12 8 12 8");
+        x.H.Engine.Services.Http.WaitForReplies(5000);
+        x.H.Run("frames 2");
+
+        Assert.Equal(1, x.Graph.roomResult.roomNumber);
+        Assert.True(x.H.Engine.Tasks.Running.Any(t => t.Owner is FloorPlan.WallGraph.automateSystem), "the stroke's pipeline should still run");
+        Assert.False(x.H.Editor.drawEnd);
+        Assert.False(x.H.Editor.undoButton!.Interactable);
+        x.H.Settle();
+        Assert.True(x.H.Editor.drawEnd);
+    }
+
+    [Fact]
     public void The_room_service_button_asks_the_service_and_can_be_pressed_again_once_the_reply_is_in()
     {
         using var service = new LocalServiceFixture();
