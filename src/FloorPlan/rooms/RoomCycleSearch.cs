@@ -3,10 +3,9 @@ namespace FloorPlan.Rooms;
 /// <summary>
 /// The local room search over a point graph: from every point it walks every simple cycle, keeps
 /// the cycles without a shortening chord, and per point the smallest of them, as many as there are
-/// rooms at the point. The walk grows
-/// exponentially with the junctions, so it runs on a budget of walk steps; a plan that spends the
-/// budget gets its rooms from the faces of the plan instead (<see cref="PlanarFaces"/>), which are the
-/// same minimal rooms wherever the walk would have finished.
+/// rooms at the point. The walk grows exponentially with the junctions, so it runs on a budget of
+/// walk steps; a plan that spends the budget gets its rooms from the faces of the plan instead
+/// (<see cref="PlanarFaces"/>), which are the same minimal rooms wherever the walk would have finished.
 /// </summary>
 public sealed class RoomCycleSearch
 {
