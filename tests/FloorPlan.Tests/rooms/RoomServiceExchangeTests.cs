@@ -184,6 +184,20 @@ public class RoomServiceExchangeTests
     }
 
     [Fact]
+    public void The_service_controls_belong_to_the_drawing_phase()
+    {
+        using var service = new LocalServiceFixture();
+        var h = new PlanHarness(options: new RunOptions { Headless = true, RoomService = service.Address, DocumentService = service.Address });
+        h.Settle("stroke -6 6 6 6 6 -6 -6 -6 -6 5.4 step 0.3");
+        bool Shown(string name) => h.Engine.Find(name) is { ActiveInHierarchy: true };
+        Assert.True(Shown("Room Service Button") && Shown("Upload Button") && Shown("Upload Reply"));
+
+        h.Run("button Next Phase Button", "frames 2");
+
+        Assert.False(Shown("Room Service Button") || Shown("Upload Button") || Shown("Upload Reply") || Shown("Room Display Text"));
+    }
+
+    [Fact]
     public void Without_a_room_service_the_editor_has_no_service_button_and_the_exchange_says_why()
     {
         var log = new StringWriter();
