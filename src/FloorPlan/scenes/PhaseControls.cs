@@ -79,9 +79,9 @@ internal static class PhaseControls
         return rooms;
     }
 
-    /// <summary>The drawing phase's own controls: its top bar and the indicator below it.</summary>
+    /// <summary>The drawing phase's own controls: its top bar, the indicator below it and the web services' controls.</summary>
     private static SceneObject[] DrawingControls(Engine engine, SceneObject canvas) =>
-        new[] { canvas.FindChild("Top Bar"), canvas.FindChild("Indicator") }.OfType<SceneObject>().ToArray();
+        new[] { canvas.FindChild("Top Bar"), canvas.FindChild("Indicator"), canvas.FindChild(ServiceControls.GroupName) }.OfType<SceneObject>().ToArray();
 
     private static void LeaveDrawing(Context c)
     {
