@@ -1,5 +1,11 @@
 using System.Reflection;
 using BenchmarkDotNet.Running;
+using FloorPlan.Bench;
 
+if (args is ["service-load"])
+{
+    ServiceLoad.Run();
+    return;
+}
 // The app's own Program type is visible here too, so the benchmarks are found by assembly, not by type.
 BenchmarkSwitcher.FromAssembly(Assembly.GetExecutingAssembly()).Run(args);

@@ -86,7 +86,7 @@ public class RoomBench
     }
 
     /// <summary>Rooms in columns and rows over ±40; the inner lines are set off a little so that no two rooms are alike.</summary>
-    private static List<(Vector2 From, Vector2 To)> GridPlan(int rooms)
+    internal static List<(Vector2 From, Vector2 To)> GridPlan(int rooms)
     {
         var (columns, rows) = rooms switch { 1 => (1, 1), 12 => (4, 3), _ => (10, 6) };
         float[] Lines(int count) => Enumerable.Range(0, count + 1)

@@ -14,10 +14,11 @@ internal static class CommandLine
           --dump FILE                           write the state dump when the run ends
           --size WIDTHxHEIGHT                   window or headless screen size (default 540x960)
           --data-dir DIR                        the persistent data folder
-          --heading DEG                         the simulated compass heading, 0 to 360
+          --heading DEG                         the simulated compass heading, -360 to 360
           --room-service URL                    the room service (else FLOORPLAN_ROOM_SERVICE), e.g. http://127.0.0.1:5000
           --document-service URL                the document service (else FLOORPLAN_DOCUMENT_SERVICE)
           --service-timeout SECONDS             time limit of a web request (default 10)
+          --result DIR                          write result.json and result.png there when the analysis finishes
           --log                                 debug lines on standard error
           --help                                this text
         """;
@@ -43,6 +44,7 @@ internal static class CommandLine
                 "--room-service" => o with { RoomService = ServiceUrl(Value(), name) },
                 "--document-service" => o with { DocumentService = ServiceUrl(Value(), name) },
                 "--service-timeout" => o with { ServiceTimeout = Seconds(Value(), name) },
+                "--result" => o with { ResultDirectory = Value() },
                 "--log" => o with { Log = true },
                 "--help" or "-h" => o with { ShowHelp = true },
                 _ => throw new UsageException($"unknown option '{name}'"),

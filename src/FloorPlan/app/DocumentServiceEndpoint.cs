@@ -9,7 +9,7 @@ internal static class DocumentServiceEndpoint
 {
     public static async Task<IResult> Answer(HttpRequest request, UploadStore uploads)
     {
-        if (!request.HasFormContentType) return RoomServiceEndpoint.Bad($"a form with the field \"{jsonToServer.FormField}\" is needed");
+        if (!request.HasFormContentType) return LocalServices.BadRequest($"a form with the field \"{jsonToServer.FormField}\" is needed");
         IFormCollection form;
         try
         {
@@ -17,11 +17,11 @@ internal static class DocumentServiceEndpoint
         }
         catch (Exception e) when (e is InvalidDataException or BadHttpRequestException or IOException)
         {
-            return RoomServiceEndpoint.Bad("the form cannot be read: it is too large or malformed");
+            return LocalServices.BadRequest("the form cannot be read: it is too large or malformed");
         }
         var values = form[jsonToServer.FormField];
-        if (values.Count != 1 || values[0] is not { } document) return RoomServiceEndpoint.Bad($"the form needs exactly one \"{jsonToServer.FormField}\" field");
-        if (!IsJsonObject(document)) return RoomServiceEndpoint.Bad($"\"{jsonToServer.FormField}\" is not a JSON object");
+        if (values.Count != 1 || values[0] is not { } document) return LocalServices.BadRequest($"the form needs exactly one \"{jsonToServer.FormField}\" field");
+        if (!IsJsonObject(document)) return LocalServices.BadRequest($"\"{jsonToServer.FormField}\" is not a JSON object");
         var name = await uploads.Save(document);
         return Results.Text("stored as " + name, "text/plain");
     }

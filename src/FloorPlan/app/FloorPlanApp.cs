@@ -46,7 +46,14 @@ internal sealed class FloorPlanApp
             Console.Out.WriteLine(json);
             Console.Out.Flush();
         }
+        if (Options.ResultDirectory is { } folder && FinishedResult.Write(json, folder) is { } failure)
+        {
+            Engine.Log.Error("--result: " + failure);
+            resultUnwritten = true;
+        }
     }
+
+    private bool resultUnwritten;
 
     public static string DefaultDataDirectory()
     {
@@ -76,7 +83,7 @@ internal sealed class FloorPlanApp
     /// <summary>Exceptions thrown by behaviours during the run: reported, and the run fails.</summary>
     public int ReportFaults()
     {
-        if (Engine.Faults.Count == 0) return 0;
+        if (Engine.Faults.Count == 0) return resultUnwritten ? 1 : 0;
         Console.Error.WriteLine($"error: {Engine.Faults.Count} fault(s) in behaviours during the run; the first: {Engine.Faults[0].Message}");
         return 1;
     }

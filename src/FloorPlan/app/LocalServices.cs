@@ -3,6 +3,7 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Features;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
@@ -64,12 +65,16 @@ internal sealed class LocalServices : IDisposable
         });
         var app = builder.Build();
         app.MapGet(RoomPath, RoomServiceEndpoint.Answer);
-        app.MapPost(UploadPath, (Microsoft.AspNetCore.Http.HttpRequest request) => DocumentServiceEndpoint.Answer(request, uploads));
+        app.MapPost(UploadPath, (HttpRequest request) => DocumentServiceEndpoint.Answer(request, uploads));
         app.StartAsync().GetAwaiter().GetResult();
         return new LocalServices(app, uploads.Folder);
     }
 
     public void WaitForShutdown() => app.WaitForShutdown();
+
+    /// <summary>A 400 answer with a short reason in plain text, never a trace.</summary>
+    public static IResult BadRequest(string reason) =>
+        Results.Text(reason, "text/plain", statusCode: StatusCodes.Status400BadRequest);
 
     public void Dispose()
     {

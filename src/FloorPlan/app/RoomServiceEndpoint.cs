@@ -12,11 +12,9 @@ internal static class RoomServiceEndpoint
     public static IResult Answer(HttpRequest request)
     {
         var values = request.Query[RoomServiceRequest.QueryKey];
-        if (values.Count != 1 || values[0] is not { } json) return Bad($"the query needs exactly one \"{RoomServiceRequest.QueryKey}\" value");
-        if (json.Length > MaxJsonLength) return Bad($"the point list is longer than {MaxJsonLength} characters");
+        if (values.Count != 1 || values[0] is not { } json) return LocalServices.BadRequest($"the query needs exactly one \"{RoomServiceRequest.QueryKey}\" value");
+        if (json.Length > MaxJsonLength) return LocalServices.BadRequest($"the point list is longer than {MaxJsonLength} characters");
         var reply = RoomServiceAnswer.Reply(json, out var problem);
-        return reply is null ? Bad(problem!) : Results.Text(reply, "application/json");
+        return reply is null ? LocalServices.BadRequest(problem!) : Results.Text(reply, "application/json");
     }
-
-    public static IResult Bad(string reason) => Results.Text(reason, "text/plain", statusCode: StatusCodes.Status400BadRequest);
 }

@@ -16,6 +16,7 @@ internal sealed record RunOptions
     public Uri? RoomService { get; init; }
     public Uri? DocumentService { get; init; }
     public TimeSpan ServiceTimeout { get; init; } = TimeSpan.FromSeconds(10);
+    public string? ResultDirectory { get; init; }
     public bool Log { get; init; }
     public bool ShowHelp { get; init; }
 }

@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using FloorPlan.Analysis;
 using FloorPlan.Bridge;
 using FloorPlan.Editor;
 using FloorPlan.Guidance;
@@ -34,10 +35,12 @@ internal static class StateDump
             EditorDump.WritePlan(w, editor);
             RoomRecordsDump.Write(w, engine);
             RoomMeshDump.Write(w, engine);
+            RoomGraphDump.Write(w, engine);
             TaggingDump.Write(w, engine);
             DoorDump.Write(w, engine);
             ExternalsDump.Write(w, engine);
             CompassDump.Write(w, engine);
+            AnalysisDump.Write(w, engine);
             LabelsDump.Write(w, engine);
             PictureDump.Write(w, engine);
             HolderDump.Write(w, engine);

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using FloorPlan.Editor;
+using FloorPlan.Orientation;
 using FloorPlan.Platform;
 using FloorPlan.Records;
 using FloorPlan.Rooms;
@@ -33,13 +34,33 @@ public sealed class jsonToServer : Behaviour
         sendData = new jsonSendDataModel();
         var points = roomSys?.points ?? new List<pointModel>();
         sendData.nodeData = points.Select(p => new nodeDataModel { name = p.pointObj?.Name ?? "", position = new Vector3(p.coordinate, 0f) }).ToList();
-        sendData.wallData = (floorContainer?.GetComponentsInChildren<wallScript>() ?? new List<wallScript>()).Select(wallRecord).ToList();
+        var walls = floorContainer?.GetComponentsInChildren<wallScript>() ?? new List<wallScript>();
+        var doors = planDoors(walls);
+        sendData.wallData = walls.Select(w => wallRecord(w, doors.Any(d => d.doorAttachedWall == w.Object))).ToList();
+        sendData.wallOpeningData = doors.Select(openingRecord).ToList();
         foreach (var polygon in roomSys?.roomResult.polygons ?? new List<List<int>>())
             sendData.Rooms.Add(roomRecord(polygon, points));
         StartTask(sendJsonString(RecordJson.Serialize(sendData)));
     }
 
-    private static wallDataModel wallRecord(wallScript wall) => new()
+    /// <summary>
+    /// The door openings of the plan: doors attached to one of its walls. A door is not a child of its
+    /// wall here, so the wall it opens comes from its attachment.
+    /// </summary>
+    private List<mainDoorDragTag> planDoors(List<wallScript> walls) =>
+        Engine.FindComponents<mainDoorDragTag>().Where(d => d.attached && walls.Any(w => w.Object == d.doorAttachedWall)).ToList();
+
+    private static wallOpeningDataModel openingRecord(mainDoorDragTag door) => new()
+    {
+        name = door.Name,
+        position = door.Object.Position,
+        scale = door.Object.LocalScale,
+        rotation = door.Object.EulerAngles,
+        parentWall = door.doorAttachedWall!.Name,
+        maindoor = door.Name.Contains("Main"),
+    };
+
+    private static wallDataModel wallRecord(wallScript wall, bool hasOpening) => new()
     {
         name = wall.Name,
         position = wall.Object.Position,
@@ -47,7 +68,7 @@ public sealed class jsonToServer : Behaviour
         node_0 = wall.startNode?.Name ?? "",
         node_1 = wall.endNode?.Name ?? "",
         direction = "x",
-        haswallopening = false,
+        haswallopening = hasOpening,
     };
 
     private roomModel roomRecord(List<int> polygon, List<pointModel> points)

@@ -135,7 +135,7 @@ public sealed partial class drawLineSystem
 
     private void StrokeProgress()
     {
-        var p = pointerWorld;
+        var p = drawingPointer;
         if (fingerPosition.Count > 4 && lineRenderer is not null)
             lineRenderer.Material = (WouldCloseLoop(p, fingerPosition[2]) ? lineClosing : lineDefault) ?? lineRenderer.Material;
         feedTrail();
@@ -149,7 +149,7 @@ public sealed partial class drawLineSystem
         var last = fingerPosition[^1];
         for (; trailFed < path.Count; trailFed++)
         {
-            var to = screenToWorld(path[trailFed]);
+            var to = DrawingArea.Clamp(screenToWorld(path[trailFed]));
             last = StrokeSampler.Along(last, trailFrom, to, nodeDistance, samples);
             trailFrom = to;
         }

@@ -17,10 +17,6 @@ public sealed partial class drawLineSystem
     public static readonly Vector3 NarrowWallCollider = new(0.3f, 1f, 1f);
 
     public List<BoxCollider> savedCollider = new();
-
-    /// <summary>The container of the room meshes (the room detector's).</summary>
-    public SceneObject? roomMeshContainer;
-
     public roomDistributeSystem? rmDistSys;
     public flutterMessage? flutterMsg;
 
@@ -69,7 +65,8 @@ public sealed partial class drawLineSystem
 
     public void backfromExternalDistribute()
     {
-        foreach (var placed in externalContainer?.Children.ToList() ?? new List<SceneObject>()) Engine.Destroy(placed);
+        var placed = externalContainer?.GetComponentsInChildren<externalTagScript>(includeInactive: true) ?? new List<externalTagScript>();
+        foreach (var feature in placed) Engine.Destroy(feature.Object);
     }
 
     public void gotoCompass() => sendAnalytics("Next_step_After_external");
@@ -84,7 +81,7 @@ public sealed partial class drawLineSystem
     }
 
     private List<roomMeshScripte> roomMeshes() =>
-        roomMeshContainer?.GetComponentsInChildren<roomMeshScripte>(includeInactive: true) ?? new List<roomMeshScripte>();
+        roomCountSys?.meshContainer?.GetComponentsInChildren<roomMeshScripte>(includeInactive: true) ?? new List<roomMeshScripte>();
 
     private mainDoorDragTag? mainDoor() => Engine.Find(roomDistributeSystem.DoorName)?.GetComponent<mainDoorDragTag>();
 

@@ -87,9 +87,10 @@ public sealed partial class drawLineSystem
         return set;
     }
 
+    /// <summary>Moves the elements together, as far as the drawing area lets every node of them go.</summary>
     private void moveSet(List<objectScript> set, Vector2 offset)
     {
-        var delta = PlanGeometry.OnPlan(offset);
+        var delta = PlanGeometry.OnPlan(DrawingArea.KeepInside(set.Where(e => e.isNode).Select(e => e.position2D).ToList(), offset));
         foreach (var e in set)
         {
             e.Object.Position += delta;

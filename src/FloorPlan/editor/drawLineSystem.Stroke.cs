@@ -19,7 +19,7 @@ public sealed partial class drawLineSystem
         wallGroupContainer = NewStrokeContainer();
         lineRenderer = currentLine?.GetComponent<LineRenderer>();
         var startScreen = strokeStartOnTrail();
-        var start = screenToWorld(startScreen);
+        var start = DrawingArea.Clamp(screenToWorld(startScreen));
         fingerPosition.Clear();
         fingerPosition.Add(start);
         fingerPosition.Add(start);
@@ -41,7 +41,7 @@ public sealed partial class drawLineSystem
     {
         var crossing = trail.Leaves(lastMousePos, triggerDrawDistance);
         var (screen, segmentEnd) = crossing ?? (Engine.Input.PointerPosition, trail.Points.Count);
-        trailFrom = screenToWorld(screen);
+        trailFrom = DrawingArea.Clamp(screenToWorld(screen));
         trailFed = segmentEnd;
         return screen;
     }
@@ -55,7 +55,10 @@ public sealed partial class drawLineSystem
     }
 
     private Vector2 PressPointWorld() =>
-        mainCamera is { } cam ? PlanGeometry.Flat(cam.ScreenToWorld(lastMousePos)) : lastMousePos;
+        DrawingArea.Clamp(mainCamera is { } cam ? PlanGeometry.Flat(cam.ScreenToWorld(lastMousePos)) : lastMousePos);
+
+    /// <summary>The pointer on the plan, held to the drawing area: a stroke never leaves it.</summary>
+    private Vector2 drawingPointer => DrawingArea.Clamp(pointerWorld);
 
     /// <summary>The press began on an element: start from its junction, or split the wall it lies on.</summary>
     private void StartOnElement(Vector2 startScreen)
@@ -71,9 +74,9 @@ public sealed partial class drawLineSystem
         }
         else if (os.Name.Contains("Wall"))
         {
-            var s = sectionPoint(os, screenToWorld(startScreen));
-            var splitter = NewStrokeContainer();
             var group = myFunction.GroupOf(os)!;
+            var s = footOnWall(group, PressPointWorld());
+            var splitter = NewStrokeContainer();
             splitter.createWallFromSection(group.startNode!.Object, group.endNode!.Object, s, os.mainWall);
             wallGroupContainer!.startDragObj = splitter.savedobj;
             wallGroupContainer.addNode(s);
@@ -81,13 +84,34 @@ public sealed partial class drawLineSystem
         }
     }
 
-    /// <summary>The point of a wall's line at the given point's distance from the wall's start node (not the perpendicular foot).</summary>
-    public Vector2 sectionPoint(objectScript wall, Vector2 q)
+    /// <summary>
+    /// Where a stroke begun on a wall starts: the foot of the press point on the wall, so that the
+    /// junction lies where the user pressed and the first wall keeps its 15° step from there.
+    /// </summary>
+    private static Vector2 footOnWall(singleWallGroup wall, Vector2 q)
     {
-        var a = myFunction.GroupOf(wall)!.startNode!.position2D;
-        var r = Vector2.Distance(q, a);
-        var angle = (wall.Object.EulerAngles.Z + 90f) * MathF.PI / 180f;
-        return a + r * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        var a = wall.startNode!.position2D;
+        var b = wall.endNode!.position2D;
+        return Vector2.Lerp(a, b, WallSegments.NearestFraction(q, a, b));
+    }
+
+    /// <summary>
+    /// Where a stroke released on a wall ends: where its last wall, turned to its 15° step, meets the
+    /// wall, so that the last wall stays on the grid; when that point lies off the wall or farther
+    /// than the attach distance from the release point, at the foot of the release point.
+    /// </summary>
+    private static Vector2 endOnWall(wallGroupContainer container, singleWallGroup wall, Vector2 release)
+    {
+        var corners = container.snappedCorners(release);
+        var a = wall.startNode!.position2D;
+        var b = wall.endNode!.position2D;
+        if (corners.Count >= 2 && corners[^1] != corners[^2])
+        {
+            var meet = PlanGeometry.LineIntersection(corners[^2], corners[^1], a, b);
+            var onWall = float.IsFinite(meet.X) && float.IsFinite(meet.Y) && WallSegments.DistanceToSegment(meet, a, b) < 1e-3f;
+            if (onWall && Vector2.Distance(meet, release) <= container.closeDistanceToAttach) return meet;
+        }
+        return footOnWall(wall, release);
     }
 
     /// <summary>One sampled point of the stroke.</summary>
@@ -109,7 +133,7 @@ public sealed partial class drawLineSystem
     {
         drawStatus = Idle;
         var container = wallGroupContainer!;
-        var p = pointerWorld;
+        var p = drawingPointer;
         var closing = false;
         if (pointerHit() is { } hit) AttachEnd(container, hit.Object, p);
         else closing = EndInEmptySpace(container, p);
@@ -140,19 +164,21 @@ public sealed partial class drawLineSystem
 
     private void AttachEnd(wallGroupContainer container, SceneObject hitObject, Vector2 p)
     {
-        container.addNode(PlanGeometry.Flat(hitObject.Position));
+        // The end on a wall is measured on the stroke's corners before the end joins them; the node
+        // list then ends there, so that the corners are cleaned against the end the walls will have.
         var os = hitObject.GetComponent<objectScript>();
+        var group = os is not null && os.Name.Contains("Wall") ? myFunction.GroupOf(os) : null;
+        var s = group is null ? p : endOnWall(container, group, p);
+        container.addNode(group is null ? PlanGeometry.Flat(hitObject.Position) : s);
         if (os is null) return;
         var startElement = container.startDragObj;
         if (os.Name.Contains("Node"))
         {
             if (!StartsOnWallBondedInto(container, os)) container.endDragObj = os;
         }
-        else if (os.Name.Contains("Wall"))
+        else if (group is not null)
         {
-            var group = myFunction.GroupOf(os)!;
             if (startElement is not null && myFunction.GroupOf(startElement) == group) return;
-            var s = sectionPoint(os, p);
             container.createWallFromSection(group.startNode!.Object, group.endNode!.Object, s, group.startNode.mainWall);
             container.endDragObj = container.savedobj;
             Engine.Destroy(group.Object);

@@ -99,22 +99,36 @@ public sealed partial class objectScript
     /// <summary>
     /// What lies within half a probe step of this node: nodes of other wall groups outside its own
     /// junction, and walls of other wall groups that do not end at its junction, in the order found.
+    /// The overlap query only gathers candidates; each is judged by its drawn size (a node's disc, a
+    /// wall's bar), not by its collider, which follows the zoom. A node at the far end of a wall of
+    /// this junction is no candidate either: snapping onto it would fold that wall to nothing and lay
+    /// the two junctions' other walls on top of each other.
     /// </summary>
     private (List<objectScript> Nodes, List<objectScript> Walls) nearbyCandidates(singleWallGroup group)
     {
         var half = probeStep() / 2f;
+        var here = position2D;
         var nodes = new List<objectScript>();
         var walls = new List<objectScript>();
-        foreach (var collider in Engine.Physics.OverlapBox(Object.Position, new Vector3(half), Quaternion.Identity, PhysicsWorld.AllLayers))
+        foreach (var collider in Engine.Physics.OverlapBox(Object.Position, new Vector3(half + NodeRadius), Quaternion.Identity, PhysicsWorld.AllLayers))
         {
             if (collider.Object.GetComponentInParent<objectScript>() is not { } element) continue;
             var elementGroup = myFunction.GroupOf(element);
             if (elementGroup is null || elementGroup == group) continue;
-            if (element.isNode && !bondObj.Contains(element) && !nodes.Contains(element)) nodes.Add(element);
-            if (element.isWall && !endsAtMyJunction(element) && !walls.Contains(element)) walls.Add(element);
+            if (element.isNode && !bondObj.Contains(element) && !nodes.Contains(element) && !acrossMyWalls(element)
+                && Vector2.Distance(here, element.position2D) <= half + NodeRadius) nodes.Add(element);
+            if (element.isWall && !endsAtMyJunction(element) && !walls.Contains(element)
+                && elementGroup is { startNode: { } s, endNode: { } e } && WallSegments.DistanceToSegment(here, s.position2D, e.position2D) <= half + WallSegments.HalfWidth)
+                walls.Add(element);
         }
         return (nodes, walls);
     }
+
+    /// <summary>Radius of a node's disc as drawn.</summary>
+    private static readonly float NodeRadius = NodeScale.X / 2f;
+
+    /// <summary>True when <paramref name="node"/> is the far end of a wall of another group that meets this node's junction.</summary>
+    private bool acrossMyWalls(objectScript node) => bondObj.Any(b => b.Alive() && myFunction.oppsiteNode(b.Object) == node.Object);
 
     private bool endsAtMyJunction(objectScript wall) => bondObj.Any(b => b.Alive() && myFunction.GroupOf(b)?.wall == wall);
 

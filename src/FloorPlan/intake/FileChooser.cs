@@ -15,6 +15,8 @@ public sealed class FileChooser : Behaviour
     public UiText? folderText;
     public UiText? emptyText;
     public List<UiButton> rows = new();
+    public UiButton? scrollUp;
+    public UiButton? scrollDown;
 
     public string folder = Directory.GetCurrentDirectory();
     public List<FolderEntry> entries = new();
@@ -113,5 +115,7 @@ public sealed class FileChooser : Behaviour
             button.LabelColor = index == selected ? UiStyle.OnAccent : UiStyle.Text;
         }
         emptyText?.Object.SetActive(entries.Count == 0);
+        if (scrollUp is not null) scrollUp.Interactable = firstRow > 0;
+        if (scrollDown is not null) scrollDown.Interactable = firstRow + rows.Count < entries.Count;
     }
 }

@@ -43,7 +43,7 @@ public sealed class HeadingControls : Behaviour, IDragHandler
     public static string Describe(float heading)
     {
         if (!float.IsFinite(heading)) return "heading unknown";
-        var shown = Rotations.Wrap(MathF.Round(heading));
+        var shown = Rotations.Wrap(MathF.Round(heading, MidpointRounding.AwayFromZero));
         return $"{shown:0}° {CompassSectors.LetterOf(heading)}";
     }
 

@@ -1,6 +1,7 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using FloorPlan.Editor;
+using FloorPlan.Orientation;
 using FloorPlan.Platform;
 using FloorPlan.Records;
 using FloorPlan.Rooms;
@@ -37,18 +38,21 @@ public static class PlanDocumentWriter
         if (editor is null) return plan;
         var names = new UniqueNames();
         var junctionName = JunctionNames(editor.liveElements(), names, plan);
+        var wallName = new Dictionary<SceneObject, string>();
         foreach (var wall in editor.liveElements().Where(e => e.isWall))
         {
             if (myFunction.GroupOf(wall) is not { startNode: { } start, endNode: { } end }) continue;
+            wallName[wall.Object] = names.Take(wall.Name);
             plan.wallData.Add(new wallsDataModel
             {
-                name = names.Take(wall.Name),
+                name = wallName[wall.Object],
                 position = Vector3Model.From(wall.position2D),
                 node_0 = junctionName[start],
                 node_1 = junctionName[end],
             });
         }
         plan.Rooms = Rooms(engine);
+        if (MainDoor(engine, wallName) is { } door) plan.wallOpeningData.Add(door);
         plan.direction = engine.Find("Read From Json")?.GetComponent<readFromJson>()?.floorPlan?.direction ?? 0;
         return plan;
     }
@@ -92,6 +96,24 @@ public static class PlanDocumentWriter
             });
         }
         return rooms;
+    }
+
+    /// <summary>
+    /// The main door where it stands. Its turn is written so that a reader that cannot find its wall
+    /// (which turns the door to the document's angle less 90°) still shows it as it is now.
+    /// </summary>
+    private static mWallOpeningData? MainDoor(Engine engine, Dictionary<SceneObject, string> wallName)
+    {
+        if (engine.Find(roomDistributeSystem.DoorName)?.GetComponent<mainDoorDragTag>() is not { } door) return null;
+        var at = door.Object.Position;
+        var wall = door.doorAttachedWall;
+        return new mWallOpeningData
+        {
+            name = "MainDoor",
+            position = Vector3Model.From(new System.Numerics.Vector2(at.X, at.Y)),
+            rotation = new Vector3Model { y = Rotations.Wrap(door.Object.EulerAngles.Z + 90f) },
+            parentWall = wall is not null && wallName.TryGetValue(wall, out var name) ? name : "",
+        };
     }
 
     /// <summary>Element names made unique, since a reopened document bonds equal names.</summary>

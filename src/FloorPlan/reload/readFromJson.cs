@@ -1,6 +1,7 @@
 using System.Collections;
 using FloorPlan.Bridge;
 using FloorPlan.Editor;
+using FloorPlan.Guidance;
 using FloorPlan.Platform;
 using FloorPlan.Records;
 using FloorPlan.Rooms;
@@ -11,7 +12,8 @@ namespace FloorPlan.Reload;
 
 /// <summary>
 /// Rebuilds the plan of a floor-plan document once, when the document scene starts: wall groups
-/// between the named nodes, junctions of equal names, the typed room meshes; then tells the host
+/// between the named nodes, junctions of equal names, the typed room meshes, the main door on its
+/// wall facing out and its probe for the room inside; then tells the host
 /// that step 2 is reached and centres the camera. An unreadable document is reported and builds nothing.
 /// </summary>
 public sealed partial class readFromJson : Behaviour
@@ -29,6 +31,7 @@ public sealed partial class readFromJson : Behaviour
     public SceneObject? extNextBtn, extComBtn;
     public flutterMessage? msg;
     public cameraDrag? camTranslate;
+    public PhasePanels? phasePanels;
 
     /// <summary>True once the rebuild has run to its end.</summary>
     public bool rebuilt;
@@ -57,9 +60,24 @@ public sealed partial class readFromJson : Behaviour
         yield return genWallGroup();
         yield return relinkNode();
         yield return genMesh();
+        yield return genMainDoor();
+        yield return detectDoorInside();
         sendMsgToFlutter();
         setCamPosCenter();
+        continueWithDoor();
         rebuilt = true;
+    }
+
+    /// <summary>The rebuilt plan goes on at the main door step, with the door that the document placed.</summary>
+    private void continueWithDoor()
+    {
+        drawSys?.gotoMainDoorDistribute();
+        if (roomDisSys is not null)
+        {
+            roomDisSys.mainDoorScript = mainDoorScript;
+            roomDisSys.Enabled = true;
+        }
+        phasePanels?.enter(EditorPhase.MainDoor);
     }
 
     public IEnumerator genWallGroup()

@@ -2,7 +2,8 @@ namespace FloorPlan.Rooms;
 
 /// <summary>
 /// The local room search over a point graph: from every point it walks every simple cycle, keeps
-/// the cycles without a shortening chord, and per point the smallest of them. The walk grows
+/// the cycles without a shortening chord, and per point the smallest of them, as many as there are
+/// rooms at the point. The walk grows
 /// exponentially with the junctions, so it runs on a budget of walk steps; a plan that spends the
 /// budget gets its rooms from the faces of the plan instead (<see cref="PlanarFaces"/>), which are the
 /// same minimal rooms wherever the walk would have finished.
@@ -29,14 +30,16 @@ public sealed class RoomCycleSearch
     public List<List<int>> roomCount(IReadOnlyList<pointModel> points)
     {
         var outputPolygons = new List<List<int>>();
+        var faces = PlanarFaces.Find(points);
+        var roomsAt = RoomsAtEachPoint(faces, points.Count);
         foreach (var p in points)
         {
             var polygons = walkAllPoints(p.index, new List<int>(), new List<polygonModel>(), points);
-            if (BudgetSpent) return PlanarFaces.Find(points);
+            if (BudgetSpent) return faces;
             // A stable sort: equal areas keep their order of discovery.
             var sorted = polygons.OrderBy(c => c.area).ToList();
             // Every cycle is found once in each direction, so every second entry is a distinct one.
-            for (var k = 0; k < p.neighbours.Count - 1 && 2 * k < sorted.Count; k++)
+            for (var k = 0; k < roomsAt[p.index] && 2 * k < sorted.Count; k++)
             {
                 var entry = sorted[2 * k];
                 if (deduplication(entry.polygon, outputPolygons)) outputPolygons.Add(entry.polygon);
@@ -45,26 +48,53 @@ public sealed class RoomCycleSearch
         return outputPolygons;
     }
 
+    /// <summary>
+    /// How many of the smallest cycles through each point are its rooms: the rooms that meet there.
+    /// One fewer than the point's walls holds on the plan's edge, but a crossing inside the plan
+    /// touches as many rooms as it has walls, and a room whose corners are all such crossings would
+    /// be left out at every one of them.
+    /// </summary>
+    private static int[] RoomsAtEachPoint(List<List<int>> faces, int pointCount)
+    {
+        var rooms = new int[pointCount];
+        foreach (var corner in faces.SelectMany(f => f.Distinct())) rooms[corner]++;
+        return rooms;
+    }
+
+    /// <summary>
+    /// Every simple cycle through the start, in both directions, that no chord shortens. The walk
+    /// keeps one path and steps back instead of copying it at every step; a cycle found is copied.
+    /// </summary>
     public List<polygonModel> walkAllPoints(int currentIndex, List<int> path, List<polygonModel> polygons, IReadOnlyList<pointModel> points)
     {
+        var onPath = new bool[points.Count];
+        foreach (var i in path) onPath[i] = true;
+        walk(currentIndex, path, onPath, polygons, points);
+        return polygons;
+    }
+
+    private void walk(int currentIndex, List<int> path, bool[] onPath, List<polygonModel> polygons, IReadOnlyList<pointModel> points)
+    {
         if (++steps > stepBudget) BudgetSpent = true;
-        if (BudgetSpent) return polygons;
+        if (BudgetSpent) return;
         path.Add(currentIndex);
+        onPath[currentIndex] = true;
         foreach (var m in points[currentIndex].neighbours)
         {
             if (m == path[0])
             {
                 if (path.Count < 3 || isNeighbour(path, points)) continue;
-                polygons.Add(new polygonModel { polygon = path, area = calculateArea(path, points) });
+                polygons.Add(new polygonModel { polygon = new List<int>(path), area = calculateArea(path, points) });
                 foundCount++;
             }
-            else if (!path.Contains(m))
+            else if (!onPath[m])
             {
-                walkAllPoints(m, new List<int>(path), polygons, points);
+                walk(m, path, onPath, polygons, points);
                 if (BudgetSpent) break;
             }
         }
-        return polygons;
+        path.RemoveAt(path.Count - 1);
+        onPath[currentIndex] = false;
     }
 
     /// <summary>The shoelace area in single precision, closing from the last corner to the first.</summary>

@@ -140,18 +140,23 @@ public sealed class raycastCubeScript : Component
         if (laid) grid.RecordHit(slot, direction, hitObject, element);
     }
 
-    /// <summary>
-    /// Registers the cell with every room mesh above it: the cell steps 5 units towards the camera,
-    /// casts a ray along +z through everything, and steps back to where it was.
-    /// </summary>
+    /// <summary>Registers the cell with every room mesh above it: a ray from 5 units in front of the cell along +z, through everything.</summary>
     public void TryGetRoom()
     {
+        // The ray starts where the cell would be 5 units nearer, without moving the cell there and back.
         var home = Object.LocalPosition;
-        Object.LocalPosition = home with { Z = home.Z - 5f };
-        foreach (var hit in Engine.Physics.RaycastAll(Object.Position, Vector3.UnitZ, 100f, PhysicsWorld.AllLayers))
+        var local = home with { Z = home.Z - 5f };
+        var origin = Object.Parent?.TransformPoint(local) ?? local;
+        Engine.Physics.RaycastAll(origin, Vector3.UnitZ, 100f, PhysicsWorld.AllLayers, hits);
+        foreach (var hit in hits)
             if (hit.Object.GetComponent<roomMeshScripte>() is { } room) room.cubes.Add(this);
-        Object.LocalPosition = home;
     }
+
+    /// <summary>One hit list for every cell's room lookup: the lookups run one after another on the main thread.</summary>
+    [ThreadStatic]
+    private static List<RaycastHit>? sharedHits;
+
+    private static List<RaycastHit> hits => sharedHits ??= new List<RaycastHit>();
 
     /// <summary>The cell's collider takes part in physics only while a kept grid is read by the sector analysis.</summary>
     public void setColliderLive(bool live)

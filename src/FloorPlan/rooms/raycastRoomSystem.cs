@@ -77,8 +77,6 @@ public sealed partial class raycastRoomSystem : Behaviour
     {
         activateCells = true;
         yield return detect();
-        // The door finds the cells it stands on by contact, so the kept grid takes part in physics.
-        foreach (var cell in raycasterCubes) cell.setColliderLive(true);
         yield return null;
     }
 

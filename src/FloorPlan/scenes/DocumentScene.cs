@@ -1,3 +1,4 @@
+using FloorPlan.Guidance;
 using FloorPlan.Platform;
 using FloorPlan.Reload;
 using FloorPlan.Rooms;
@@ -23,6 +24,11 @@ internal static class DocumentScene
             r.wallGroupTemplate = walls.GetComponent<wallGroupContainer>()?.wallGroupTemplate;
             r.roomMeshContainer = detector?.roomMeshContainer;
             r.camTranslate = editor.camDrag;
+            r.extComBtn = AnalysisInterface.CompleteNowButton(engine);
+            r.roomCountSys = detector;
+            r.roomDisSys = editor.rmDistSys;
+            r.externalContainer = editor.rmDistSys?.doorContainer;
+            r.phasePanels = engine.FindComponent<PhasePanels>();
             r.bedroomMat = Look.Solid(Look.Rgb(120, 150, 220, 0.45f));
             r.livingRmMat = Look.Solid(Look.Rgb(236, 170, 90, 0.45f));
             r.kichenMat = Look.Solid(Look.Rgb(120, 190, 120, 0.45f));

@@ -23,24 +23,24 @@ internal static class DoorPictures
 
     public static Texture Selected() => Draw(Look.Selected);
 
-    private static Texture Draw(Vector4 ink) => PhasePictures.Square((int)(Side * PixelsPerUnit), canvas =>
+    private static Texture Draw(Vector4 ink) => PictureCanvas.Draw((int)(Side * PixelsPerUnit), (canvas, _) =>
     {
         var color = SkiaColor.From(ink);
         float X(float x) => (x + WallFromLeft) * PixelsPerUnit;
         float Y(float y) => (Side / 2f - y) * PixelsPerUnit;
         var half = Opening / 2f;
-        using var gap = PhasePictures.Fill(SkiaColor.From(Look.Surface));
+        using var gap = PictureCanvas.Fill(SkiaColor.From(Look.Surface));
         canvas.DrawRect(SKRect.Create(X(-WallWidth / 2f), Y(half), WallWidth * PixelsPerUnit, Opening * PixelsPerUnit), gap);
-        using var jamb = PhasePictures.Stroke(SkiaColor.From(Look.Wall), 7f);
+        using var jamb = PictureCanvas.Stroke(SkiaColor.From(Look.Wall), 7f);
         foreach (var y in new[] { -half, half }) canvas.DrawLine(X(-WallWidth / 2f), Y(y), X(WallWidth / 2f), Y(y), jamb);
         var hinge = new SKPoint(X(0f), Y(-half));
         var radius = Opening * PixelsPerUnit;
         var swing = new SKRect(hinge.X - radius, hinge.Y - radius, hinge.X + radius, hinge.Y + radius);
-        using var sweep = PhasePictures.Fill(color.WithAlpha(50));
+        using var sweep = PictureCanvas.Fill(color.WithAlpha(50));
         canvas.DrawArc(swing, -90f, 90f, true, sweep);
-        using var arc = PhasePictures.Stroke(color, 3f);
+        using var arc = PictureCanvas.Stroke(color, 3f);
         canvas.DrawArc(swing, -90f, 90f, false, arc);
-        using var leaf = PhasePictures.Stroke(color, 9f);
+        using var leaf = PictureCanvas.Stroke(color, 9f);
         canvas.DrawLine(hinge, new SKPoint(X(Opening), hinge.Y), leaf);
     });
 }

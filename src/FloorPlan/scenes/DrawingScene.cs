@@ -1,3 +1,4 @@
+using FloorPlan.Analysis;
 using FloorPlan.Editor;
 using FloorPlan.Guidance;
 using FloorPlan.Platform;
@@ -16,11 +17,14 @@ internal static class DrawingScene
     {
         SceneBasics.MainCamera(engine);
         SceneBasics.Surface(engine);
+        DrawingAreaBorder.Build(engine);
         // Created before the editor so that it sees the pointer first in every frame.
         engine.CreateObject("Interface Background").AddComponent<uIBGPanel>();
         var editor = BuildEditor(engine);
         DrawingInterface.Build(engine, editor);
         OrientationInterface.Build(engine, editor);
+        var analysis = AnalysisObjects.Build(engine, editor, editor.automateSys!.raycastrmSys!);
+        AnalysisInterface.Build(engine, analysis);
         return editor;
     }
 

@@ -31,11 +31,11 @@ internal static class FileChooserPanel
         }
         chooser.emptyText = UiBuilder.Text(engine, list, "Chooser Empty", "Nothing to choose here. Go up a folder, or cancel.",
             UiBuilder.Top, new Vector2(0, -60), new Vector2(440, 60), 20f);
-        UiBuilder.Button(engine, card, "Scroll Up Button", "▲", UiBuilder.Bottom, new Vector2(-190, 150), new Vector2(70, 56), () => chooser.Scroll(-Rows));
-        UiBuilder.Button(engine, card, "Scroll Down Button", "▼", UiBuilder.Bottom, new Vector2(190, 150), new Vector2(70, 56), () => chooser.Scroll(Rows));
+        chooser.scrollUp = UiBuilder.Button(engine, card, "Scroll Up Button", "▲", UiBuilder.Bottom, new Vector2(-190, 150), new Vector2(70, 56), () => chooser.Scroll(-Rows));
+        chooser.scrollDown = UiBuilder.Button(engine, card, "Scroll Down Button", "▼", UiBuilder.Bottom, new Vector2(190, 150), new Vector2(70, 56), () => chooser.Scroll(Rows));
         UiBuilder.Text(engine, card, "Chooser Hint", "Click twice or press Enter to open; Backspace: up a folder; Esc: cancel.",
             UiBuilder.Bottom, new Vector2(0, 150), new Vector2(290, 60), 15f).Color = UiStyle.MutedText;
-        UiBuilder.Button(engine, card, "Up Folder Button", "Up a folder", UiBuilder.Bottom, new Vector2(-160, 60), new Vector2(140, 64), chooser.GoUp);
+        UiBuilder.Button(engine, card, "Up Folder Button", "Up a folder", UiBuilder.Bottom, new Vector2(-160, 60), new Vector2(140, 64), chooser.GoUp).FontSize = 20f;
         UiBuilder.Button(engine, card, "Cancel Button", "Cancel", UiBuilder.Bottom, new Vector2(0, 60), new Vector2(140, 64), chooser.Cancel);
         UiBuilder.Button(engine, card, "Open Button", "Open", UiBuilder.Bottom, new Vector2(160, 60), new Vector2(140, 64), chooser.OpenSelected);
         panel.SetActive(false);

@@ -20,6 +20,7 @@ internal static class Look
     public static readonly Vector4 Rubber = Rgb(74, 132, 196, 0.85f);
     public static readonly Vector4 RubberClosing = Rgb(46, 160, 90, 0.9f);
     public static readonly Vector4 Title = Rgb(38, 41, 46);
+    public static readonly Vector4 AreaBorder = Rgb(128, 140, 162);
 
     public static Material Solid(Vector4 color) => Material.Solid(color);
 }

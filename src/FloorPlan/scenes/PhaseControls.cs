@@ -2,6 +2,7 @@ using System.Numerics;
 using FloorPlan.Bridge;
 using FloorPlan.Editor;
 using FloorPlan.Guidance;
+using FloorPlan.Orientation;
 using FloorPlan.Platform;
 using FloorPlan.Rooms;
 
@@ -22,7 +23,14 @@ internal static class PhaseControls
         public void Enter(EditorPhase phase)
         {
             Panels.enter(phase);
-            Steps.sendStepToFlutter((int)phase + 1);
+            // The analysis reports its own end; the host counts the user's steps only.
+            if (phase != EditorPhase.Analysis) Steps.sendStepToFlutter((int)phase + 1);
+        }
+
+        /// <summary>Turns a phase's controller on or off; its panel follows it.</summary>
+        public void Switch<T>(bool on) where T : Behaviour
+        {
+            if (Engine.FindComponent<T>() is { } controller) controller.Enabled = on;
         }
     }
 
@@ -69,7 +77,6 @@ internal static class PhaseControls
             r.doorContainer = doors;
         });
         editor.rmDistSys = rooms;
-        editor.roomMeshContainer = detector.roomMeshContainer;
         return rooms;
     }
 
@@ -108,24 +115,29 @@ internal static class PhaseControls
     private static void ToExternals(Context c)
     {
         c.Editor.gotoExternalDistribute();
+        c.Switch<externalDistributeSystem>(true);
         c.Enter(EditorPhase.Externals);
     }
 
     private static void BackToRoomTags(Context c)
     {
         c.Editor.backfromExternalDistribute();
+        c.Switch<externalDistributeSystem>(false);
         c.Enter(EditorPhase.RoomTags);
     }
 
     private static void ToCompass(Context c)
     {
         c.Editor.gotoCompass();
+        c.Switch<externalDistributeSystem>(false);
+        c.Switch<compassSystem>(true);
         c.Enter(EditorPhase.Compass);
     }
 
     private static void Finish(Context c)
     {
         c.Editor.afterCompass();
+        c.Switch<compassSystem>(false);
         c.Enter(EditorPhase.Analysis);
         c.Engine.Log.Error("the plan's analysis is not available yet; the plan stays as it is");
     }

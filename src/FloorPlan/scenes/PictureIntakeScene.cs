@@ -21,7 +21,7 @@ internal static class PictureIntakeScene
         var canvas = UiBuilder.Canvas(engine);
         var notice = Notice(engine, canvas);
         var menu = engine.CreateObject("Start Menu Control").AddComponent<StartMenu>(m => m.notice = notice);
-        var (startMenu, menuHint) = Menu(engine, canvas, menu);
+        var startMenu = Menu(engine, canvas, menu);
         var afterPick = AfterPickPanel(engine, canvas, picture);
         FileChooserPanel.Build(engine, canvas);
 
@@ -39,7 +39,6 @@ internal static class PictureIntakeScene
             r.takeFotoScript = camSource;
             r.sFAScript = gallery;
             r.blankPanel = startMenu;
-            r.b4SettlePanel = menuHint;
             r.targetImg = picture.GetComponent<SpriteRenderer>();
         });
     }
@@ -61,7 +60,7 @@ internal static class PictureIntakeScene
         return picture;
     }
 
-    private static (SceneObject Menu, SceneObject Hint) Menu(Engine engine, SceneObject canvas, StartMenu menu)
+    private static SceneObject Menu(Engine engine, SceneObject canvas, StartMenu menu)
     {
         var panel = UiBuilder.Panel(engine, canvas, "Start Menu", UiBuilder.Center, Vector2.Zero, new Vector2(480, 720)).Object;
         UiBuilder.Text(engine, panel, "Start Title", "Floor plan", UiBuilder.Top, new Vector2(0, -60), new Vector2(440, 60), 38f);
@@ -82,7 +81,7 @@ internal static class PictureIntakeScene
         var hint = UiBuilder.Text(engine, panel, "Menu Hint", "Or drop a picture or a plan document on the window.",
             UiBuilder.Bottom, new Vector2(0, 50), new Vector2(420, 60), 19f);
         hint.Color = UiStyle.MutedText;
-        return (panel, hint.Object);
+        return panel;
     }
 
     /// <summary>Shown once a picture is loaded: how to place it, and the confirmation.</summary>

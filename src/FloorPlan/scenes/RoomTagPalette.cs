@@ -45,7 +45,7 @@ internal static class RoomTagPalette
     private static void Tile(Engine engine, SceneObject panel, RoomKind kind, float x, roomDistributeSystem rooms)
     {
         var tile = UiBuilder.Rect(engine, panel, "Tag " + kind.Type, UiBuilder.Bottom, new Vector2(x, 22 + TileSize.Y / 2f), TileSize);
-        tile.AddComponent<UiImage>(i => i.Texture = PhasePictures.Tag(kind.Color));
+        tile.AddComponent<UiImage>(i => i.Texture = TagPictures.Tag(kind.Color));
         tile.AddComponent<roomTagButtonScript>(t =>
         {
             t.roomType = kind.Type;

@@ -28,7 +28,7 @@ internal static class ServiceControls
 
     private static void UploadControls(Engine engine, SceneObject canvas, drawLineSystem editor)
     {
-        var reply = UiBuilder.Rect(engine, canvas, "Upload Reply", UiBuilder.TopRight, new Vector2(-176, -296), new Vector2(320, 48))
+        var reply = UiBuilder.Rect(engine, canvas, "Upload Reply", UiBuilder.Top, new Vector2(0, -296), new Vector2(500, 44))
             .AddComponent<UiInputField>(f =>
             {
                 f.Placeholder = "The upload's reply shows here";

@@ -106,7 +106,10 @@ public sealed class automateSystem : Behaviour
                 group.rayCastWall();
                 if (group.wall!.touchedWall.Count > 0 && group.Object.Parent?.GetComponent<wallGroupContainer>() is { } container)
                 {
+                    var waiting = lastDrawGroup.Skip(i + 1).ToList();
+                    var before = container.singleWallGroups.ToHashSet();
                     yield return container.StartTask(container.createWallForCrossWall(group.wall));
+                    checkPiecesOfCutWalls(waiting, container.singleWallGroups.Where(g => !before.Contains(g)));
                     yield return null;
                     continue;
                 }
@@ -114,6 +117,17 @@ public sealed class automateSystem : Behaviour
             yield return null;
         }
         forgetCrossings();
+    }
+
+    /// <summary>
+    /// A stroke that crosses itself: the rebuild of one of its walls cut some of its later walls,
+    /// which are gone before their turn. The rebuild's new walls (the pieces of the walls it cut among
+    /// them) take their place at the end of the list, so that the pieces' own crossings are cut too.
+    /// </summary>
+    private void checkPiecesOfCutWalls(List<singleWallGroup> waiting, IEnumerable<singleWallGroup> made)
+    {
+        if (waiting.All(g => g.Alive())) return;
+        lastDrawGroup.AddRange(made.Where(g => g.Alive()));
     }
 
     /// <summary>

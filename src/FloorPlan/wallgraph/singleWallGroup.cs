@@ -10,8 +10,15 @@ namespace FloorPlan.WallGraph;
 /// </summary>
 public sealed class singleWallGroup : Behaviour
 {
-    /// <summary>Walls whose directions agree this closely (|cos| of the angle) are parallel, not crossing.</summary>
+    /// <summary>A newer wall whose direction agrees this closely (|cos| of the angle) with an older stroke's wall it meets runs along it.</summary>
     private const float ParallelLimit = 0.95f;
+
+    /// <summary>
+    /// Walls meeting at less than this angle (|sin|, about half a degree) lie along each other rather
+    /// than cross. Any steeper pair that meets is cut into a junction: two walls of one stroke at 15°
+    /// to each other cross as visibly as two at right angles.
+    /// </summary>
+    private const float CrossingSine = 0.01f;
 
     /// <summary>A wall this closely parallel to any wall, even of its own stroke, doubles it.</summary>
     private const float DoublingLimit = 0.97f;
@@ -114,7 +121,7 @@ public sealed class singleWallGroup : Behaviour
         if (hs == he || !WallSegments.Meet(s, e, hs, he, out _, out _)) return;
         var u = Vector2.Normalize(s - e);
         var w = Vector2.Normalize(hs - he);
-        if (MathF.Abs(Vector2.Dot(u, w)) >= ParallelLimit) return;
+        if (MathF.Abs(u.X * w.Y - u.Y * w.X) < CrossingSine) return;
         AddOnce(h.touchedWall, wall!.Object);
         AddOnce(wall.touchedWall, h.Object);
         h.overlapingWall = wall.Object;

@@ -84,10 +84,26 @@ public sealed partial class wallGroupContainer : Behaviour
         angles.Clear();
     }
 
-    public void cleanClosePoint()
+    public void cleanClosePoint() => dropClosePoints(nodeList);
+
+    /// <summary>The corner next to either end goes when it lies closer than the ignore distance to that end.</summary>
+    private void dropClosePoints(List<Vector2> points)
     {
-        if (nodeList.Count > 2 && Vector2.Distance(nodeList[0], nodeList[1]) < ignoreDistance) nodeList.RemoveAt(1);
-        if (nodeList.Count >= 3 && Vector2.Distance(nodeList[^1], nodeList[^2]) < ignoreDistance) nodeList.RemoveAt(nodeList.Count - 2);
+        if (points.Count > 2 && Vector2.Distance(points[0], points[1]) < ignoreDistance) points.RemoveAt(1);
+        if (points.Count >= 3 && Vector2.Distance(points[^1], points[^2]) < ignoreDistance) points.RemoveAt(points.Count - 2);
+    }
+
+    /// <summary>
+    /// The corner points the walls would be built on if the stroke ended at <paramref name="end"/>:
+    /// the node list so far with that end, the corners too close to an end dropped, each segment
+    /// turned to its 15° step as <see cref="genWall"/> turns it.
+    /// </summary>
+    public List<Vector2> snappedCorners(Vector2 end)
+    {
+        var corners = new List<Vector2>(nodeList) { end };
+        dropClosePoints(corners);
+        for (var i = 0; i + 1 < corners.Count; i++) corners[i + 1] = PlanGeometry.SnapEnd(corners[i], corners[i + 1]);
+        return corners;
     }
 
     /// <summary>Clones a wall group under this container and names its elements with the next wall index.</summary>

@@ -61,6 +61,17 @@ public class ProgramProcessTests
         Assert.Equal("", output);
     }
 
+    [Theory]
+    [InlineData("--heading", "NaN")]
+    [InlineData("--script", "heading 1e9")]
+    public void A_heading_that_is_not_a_compass_reading_ends_the_run_as_bad_input(string option, string value)
+    {
+        var (code, output, error) = RunProgram("", "--headless", "--command", "noFloorPlan", option, option == "--script" ? TempFile(value) : value);
+        Assert.Equal(2, code);
+        Assert.Contains("is not a number of degrees", error);
+        Assert.Equal("", output);
+    }
+
     [Fact]
     public void A_bad_host_line_on_standard_input_is_reported_and_fails_the_run()
     {

@@ -7,6 +7,7 @@ public class ScriptPlayerTests
 {
     [Theory]
     [InlineData("button No Such Control", "test:1: no visible control named 'No Such Control'")]
+    [InlineData("dragfrom No Such Control 1 2", "test:1: no visible control named 'No Such Control'")]
     [InlineData("frames 1\nscreenshot /proc/no/such/dir/x.png", "test:2:")]
     public void A_failing_command_is_reported_with_its_line(string script, string message)
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text.Json;
 using FloorPlan.App;
 using FloorPlan.Bridge;
+using FloorPlan.Orientation;
 using FloorPlan.Platform;
 using FloorPlan.Tests.Harness;
 using FloorPlan.Tests.Rooms;
@@ -93,6 +94,29 @@ public class UploadDocumentTests
         var shared = Names(rooms[0].GetProperty("nodeData")).Intersect(Names(rooms[1].GetProperty("nodeData"))).ToList();
         Assert.Equal(2, shared.Count);
         Assert.All(rooms, r => Assert.Equal(4, r.GetProperty("wallData").GetArrayLength()));
+    }
+
+    [Fact]
+    public void The_main_door_on_a_wall_is_listed_as_that_wall_s_opening()
+    {
+        using var service = new ScriptedService(200, "ok", "text/plain");
+        var upload = new Upload(service.Address, RoomPlans.Square(-4, -3, 4, 3));
+        var door = upload.H.Engine.Clone(upload.H.Engine.Resources.Load<SceneObject>("Main Door container")!);
+        door.Name = "Main Door";
+        door.Position = new Vector3(4, 0, 0);
+        upload.H.Run("frames 1");
+        var drag = door.GetComponent<mainDoorDragTag>()!;
+        drag.attached = true;
+        drag.doorAttachedWall = upload.H.Element("Wall 2").Object;
+        upload.Press();
+
+        using var doc = JsonDocument.Parse(service.Requests.Single().Form["jsonString"]);
+        var opening = Assert.Single(doc.RootElement.GetProperty("wallOpeningData").EnumerateArray());
+        Assert.Equal(("Main Door", "Wall 2", true), (opening.GetProperty("name").GetString(), opening.GetProperty("parentWall").GetString(), opening.GetProperty("maindoor").GetBoolean()));
+        var at = opening.GetProperty("position");
+        Assert.Equal(door.Position, new Vector3(at.GetProperty("x").GetSingle(), at.GetProperty("y").GetSingle(), at.GetProperty("z").GetSingle()));
+        Assert.Equal(new[] { false, true, false, false },
+            doc.RootElement.GetProperty("wallData").EnumerateArray().Select(w => w.GetProperty("haswallopening").GetBoolean()));
     }
 
     [Fact]

@@ -74,12 +74,14 @@ public class StrokeTests
     {
         var h = new PlanHarness();
         h.Engine.Graphics.MainCamera!.OrthographicSize = 30f;
-        h.Settle("stroke -14.6 5.3 15 5.3 15 -5 -15 -5 -15 4.8 step 0.3");
+        // The last leg leans 39° off the vertical and snaps to 45°: its line meets the first wall's
+        // line near x = -15.9, outside the area, though the stroke itself stays inside.
+        h.Settle("stroke -13.9 4.9 10 4.9 10 -5 -6 -5 -13.9 4.9 step 0.3");
 
         var first = h.Group(h.Element("Wall 1"));
         var last = h.Group(h.Element("Wall 4"));
-        // The snapped lines cross near x = -15, outside the area: the first wall keeps its start.
-        Assert.Equal(-14.6f, first.startNode!.position2D.X, 1);
+        // The first wall keeps its start.
+        Assert.Equal(-13.9f, first.startNode!.position2D.X, 1);
         Near(first.startNode.position2D, last.endNode!.position2D);
         Assert.Contains(first.startNode, last.endNode.bondObj);
     }
@@ -123,20 +125,36 @@ public class StrokeTests
     }
 
     [Fact]
-    public void A_stroke_starting_on_a_wall_splits_it_at_the_press_distance_from_its_start()
+    public void A_stroke_starting_on_a_wall_splits_it_at_the_foot_of_the_press_point_and_stays_on_the_grid()
     {
-        var h = new PlanHarness().Settle("stroke 0 0 6 0 step 0.3").Settle("stroke 2 0.1 2 5 step 0.3");
+        var h = new PlanHarness().Settle("stroke 0 0 6 0 step 0.3").Settle("stroke 2 0.1 2.2 5 step 0.3");
 
         Assert.Equal(3, h.Walls.Count);
         Assert.DoesNotContain(h.Walls, w => w.Name == "Wall 1");
         var split = h.Element("End Node 2");
-        // The split point lies on the wall at the distance of the pointer, when the stroke began, from the wall's start node.
-        var pointerAtStart = h.Editor.fingerPosition[0];
-        Assert.True(pointerAtStart.Y > 1f);
-        Near(new Vector2(pointerAtStart.Length(), 0), split.position2D, 0.01f);
+        Near(new Vector2(2, 0), split.position2D, 0.02f);
         var strokeStart = h.Element("Start Node 4");
         Near(split.position2D, strokeStart.position2D);
         Assert.Equal(2, strokeStart.bondObj.Count);
+        var (s, e) = h.Ends(h.Element("Wall 4"));
+        Assert.Equal(s.X, e.X, 3);
+    }
+
+    [Theory]
+    [InlineData(-1.6f, -2f)]
+    [InlineData(-0.9f, -0.9f)]
+    public void A_stroke_ending_on_a_wall_ends_where_its_snapped_wall_meets_it_when_that_is_near_the_release(float releaseX, float endX)
+    {
+        // From (-2, 8) the release at x = -1.6 snaps to straight down, meeting the wall 0.4 from the
+        // release; at x = -0.9 the stroke snaps to 15°, whose line meets the wall more than 0.6 away,
+        // so the end falls at the foot of the release point.
+        var h = new PlanHarness().Settle("stroke -6 0 6 0 step 0.3").Settle($"stroke -2 8 {releaseX} 0.1 step 0.3");
+
+        var last = h.Group(h.Walls.Single(w => h.Ends(w).Start.Y > 7f));
+        Near(new Vector2(endX, 0), last.endNode!.position2D, 0.02f);
+        Assert.Equal(2, last.endNode!.bondObj.Count);
+        Assert.Equal(3, h.Walls.Count);
+        h.AssertNoWarnings();
     }
 
     [Fact]

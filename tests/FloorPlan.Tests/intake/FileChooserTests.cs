@@ -83,4 +83,22 @@ public class FileChooserTests
             Assert.Equal("back", Assert.Single(h.Messages).GetProperty("route").GetString());
         }
     }
+
+    [Fact]
+    public void A_long_folder_scrolls_a_page_at_a_time()
+    {
+        using var files = new PictureFiles();
+        for (var i = 0; i < 12; i++) files.Png(10, 10, $"plan {i:00}.png");
+        using var h = new AppHarness();
+        h.Engine.Services.Picker.LastFolder = files.Folder;
+        h.Run("button Pick Picture Button", "frames 4");
+        var chooser = h.Engine.FindComponent<FileChooser>()!;
+        Assert.False(chooser.scrollUp!.Interactable);
+        h.Run("button Scroll Down Button", "frames 1");
+        Assert.Equal("plan 03.png", chooser.rows[0].Label);
+        Assert.False(chooser.scrollDown!.Interactable);
+        Assert.True(chooser.scrollUp.Interactable);
+        h.Run("button Chooser Row 8", "frames 1");
+        Assert.Equal(11, chooser.selected);
+    }
 }

@@ -151,16 +151,20 @@ public class ExternalFeatureTests
     }
 
     [Fact]
-    public void The_step_off_hides_its_panel_and_the_background_no_longer_answers_rays()
+    public void The_step_off_hides_its_panel_drops_a_feature_still_held_and_the_background_no_longer_answers_rays()
     {
         var h = ExternalStep();
         Assert.NotNull(h.Engine.Find("External Panel"));
         var background = h.Engine.Find("BG")!.GetComponent<BoxCollider>()!;
         Assert.True(background.IsActiveAndEnabled);
+        h.Run($"down {Px(h.ControlCentre("External tree"))}", $"move {At(Outside)}", "frames 1");
+        Assert.Single(h.Placed());
 
         h.Externals().Enabled = false;
-        h.Run("frames 1");
+        h.Run($"up {At(Outside)}", "frames 1");
 
+        Assert.Empty(h.Placed());
+        Assert.False(h.Externals().moving);
         Assert.Null(h.Engine.Find("External Panel"));
         Assert.False(background.IsActiveAndEnabled);
     }
@@ -183,5 +187,23 @@ public class ExternalFeatureTests
 
         Assert.Empty(h.Placed());
         Assert.True(h.Externals().scrollRect!.Enabled);
+    }
+
+    [Fact]
+    public void The_dump_lists_each_placed_feature_with_its_kind_position_and_sector()
+    {
+        var h = ExternalStep();
+        h.Run($"dragfrom External river {At(Outside)}", $"dragfrom External pole {At(new Vector2(-8f, 7f))}", "frames 1");
+        h.Placed()[0].dirString = "NE";
+        var dump = Path.Combine(Path.GetTempPath(), $"floorplan-externals-{Guid.NewGuid():N}.json");
+
+        h.Run($"dump {dump}");
+
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(dump));
+        var externals = doc.RootElement.GetProperty("externals").EnumerateArray().ToList();
+        Assert.Equal(new[] { "river", "pole" }, externals.Select(e => e.GetProperty("name").GetString()));
+        Assert.Equal(new[] { "river", "pole" }, externals.Select(e => e.GetProperty("type").GetString()));
+        Assert.Equal(new[] { "NE", "" }, externals.Select(e => e.GetProperty("dirString").GetString()));
+        PlanHarness.Near(new Vector2(-8f, 7f), new Vector2(externals[1].GetProperty("x").GetSingle(), externals[1].GetProperty("y").GetSingle()), 0.05f);
     }
 }

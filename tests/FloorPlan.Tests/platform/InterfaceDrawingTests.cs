@@ -132,4 +132,29 @@ public class InterfaceDrawingTests
         AssertNear(SKColors.Red, ScreenPixel(engine, 270, 570), 0);
         AssertNear(SKColors.White, ScreenPixel(engine, 270, 600), 0);
     }
+
+    [Theory]
+    [InlineData(0f, 0, 1)]
+    [InlineData(90f, -1, 0)]
+    [InlineData(-90f, 1, 0)]
+    [InlineData(180f, 0, -1)]
+    public void AnImageTurnsItsPictureCounterClockwiseWithItsObjectButNotItsBox(float degrees, int towardsX, int towardsY)
+    {
+        var engine = new Engine();
+        AddCamera(engine);
+        using var bitmap = new SKBitmap(40, 40);
+        using (var paint = new SKCanvas(bitmap))
+        using (var red = new SKPaint { Color = SKColors.Red })
+        {
+            paint.Clear(SKColors.White);
+            paint.DrawRect(new SKRect(15, 0, 25, 12), red);
+        }
+        var image = Control<UiImage>(Canvas(engine), "dial", new Vector2(200, 200), configure: i => i.Texture = Texture.FromBitmap(bitmap));
+        image.Object.LocalRotation = Rotations.FromZ(degrees);
+        var centre = new Vector2(270, 480);
+
+        AssertNear(SKColors.Red, At(engine, centre + 85f * new Vector2(towardsX, towardsY)), 2);
+        AssertNear(SKColors.White, At(engine, centre - 85f * new Vector2(towardsX, towardsY)), 2);
+        Assert.Equal(new Vector2(200, 200), image.ScreenRect.Size);
+    }
 }

@@ -194,6 +194,7 @@ public class RoomDetectionTests
         var centre = cells.MinBy(c => c.position2D.Length())!;
         Assert.Equal(-99, centre.clockwiseIndex);
         Assert.All(cells, c => Assert.True(c.Object.ActiveSelf && c.defined));
-        Assert.All(cells, c => Assert.True(c.Object.GetComponent<FloorPlan.Platform.Collider>()!.Enabled));
+        // The analysis switches on only the colliders of the cells near the door, for its contact test.
+        Assert.All(cells, c => Assert.False(c.Object.GetComponent<FloorPlan.Platform.Collider>()!.Enabled));
     }
 }

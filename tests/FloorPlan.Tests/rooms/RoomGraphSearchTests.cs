@@ -107,6 +107,7 @@ public class RoomGraphSearchTests
         { "three by two", Grid(3, 2), 6 },
         { "three by three", Grid(3, 3), 9 },
         { "five by two", Grid(5, 2), 10 },
+        { "four by three, the largest room ringed by crossings", UnevenGrid(4, 3), 12 },
         { "an L of three rooms", Square(0, 0, 10, 8).Concat(Square(10, 0, 20, 8)).Concat(Square(0, 8, 10, 16)).Distinct(new SameWall()).ToList(), 3 },
         { "a room with a dangling wall inside", Square(0, 0, 10, 8).Append((new Vector2(0, 4), new Vector2(5, 4))).ToList(), 1 },
         { "a square cut by its diagonal", Square(0, 0, 10, 8).Append((new Vector2(0, 0), new Vector2(10, 8))).ToList(), 2 },

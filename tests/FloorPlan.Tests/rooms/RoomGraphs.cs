@@ -28,10 +28,15 @@ internal static class RoomGraphs
     }
 
     /// <summary>Rooms of 10 × 8 units in columns and rows, every wall from junction to junction.</summary>
-    public static List<(Vector2, Vector2)> Grid(int columns, int rows)
+    public static List<(Vector2, Vector2)> Grid(int columns, int rows) => Grid(columns, rows, (c, r) => new(c * 10f - 30f, r * 8f - 24f));
+
+    /// <summary>A grid whose inner lines are set off a little, so that rooms differ in size, the middle ones the largest.</summary>
+    public static List<(Vector2, Vector2)> UnevenGrid(int columns, int rows) =>
+        Grid(columns, rows, (c, r) => new(c * 10f + (c == 2 ? 1f : 0f), r * 8f + (r == 2 ? 1f : 0f)));
+
+    private static List<(Vector2, Vector2)> Grid(int columns, int rows, Func<int, int, Vector2> P)
     {
         var walls = new List<(Vector2, Vector2)>();
-        Vector2 P(int c, int r) => new(c * 10f - 30f, r * 8f - 24f);
         for (var r = 0; r <= rows; r++)
             for (var c = 0; c < columns; c++) walls.Add((P(c, r), P(c + 1, r)));
         for (var c = 0; c <= columns; c++)

@@ -1,0 +1,138 @@
+using System.Diagnostics;
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using FloorPlan.Analysis;
+using FloorPlan.App;
+using FloorPlan.Editor;
+using FloorPlan.Platform;
+using FloorPlan.Rooms;
+using FloorPlan.Tests.Harness;
+
+namespace FloorPlan.Bench;
+
+/// <summary>
+/// The analysis pipeline with its waits collapsed on the 12- and 60-room plans, next to one room
+/// count of the same plan (the pipeline holds two detections of its own). Every run starts from a
+/// freshly laid plan, since the analysis squares, stretches and restyles the plan it reads. The
+/// paced run times the work between the pipeline's waits and reports its slowest frame of work.
+/// </summary>
+[Config(typeof(ColdRunsAsTheAppRuns))]
+[MemoryDiagnoser]
+public class AnalysisBench
+{
+    private readonly List<double> slowestFrames = new();
+    private AnalysisPlan plan = null!;
+
+    [Params(12, 60)]
+    public int Rooms;
+
+    [IterationSetup]
+    public void FreshPlan() => plan = new AnalysisPlan(Rooms);
+
+    [Benchmark(Baseline = true)]
+    public int CountRoom()
+    {
+        StagedRun.ToEnd(plan.Detector.countRoom());
+        return plan.Detector.totalValidRoom;
+    }
+
+    [Benchmark]
+    public int WholeAnalysis()
+    {
+        StagedRun.ToEnd(plan.Analysis.prepareData());
+        return plan.Analysis.face;
+    }
+
+    [Benchmark]
+    public int PacedAnalysis()
+    {
+        var step = Stopwatch.StartNew();
+        var slowest = 0.0;
+        var frames = 0;
+        StagedRun.ToEnd(plan.Analysis.prepareData(), () =>
+        {
+            slowest = Math.Max(slowest, step.Elapsed.TotalMilliseconds);
+            frames++;
+            step.Restart();
+        });
+        slowestFrames.Add(Math.Max(slowest, step.Elapsed.TotalMilliseconds));
+        return frames;
+    }
+
+    [GlobalCleanup]
+    public void Report()
+    {
+        if (slowestFrames.Count == 0) return;
+        var sorted = slowestFrames.Order().ToList();
+        Console.WriteLine($"// {Rooms} rooms: a paced analysis's slowest frame of work, median over runs {sorted[sorted.Count / 2]:F3} ms, worst {sorted[^1]:F3} ms");
+    }
+}
+
+/// <summary>
+/// The 800 × 640 picture rendered off screen and encoded, next to encoding a ready bitmap of the same
+/// size alone: with SkiaSharp's default PNG settings (the baseline) and with the program's settings.
+/// </summary>
+[Config(typeof(AsTheAppRuns))]
+[MemoryDiagnoser]
+public class PictureBench
+{
+    private AnalysisPlan plan = null!;
+    private SkiaSharp.SKBitmap bitmap = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        plan = new AnalysisPlan(12);
+        StagedRun.ToEnd(plan.Analysis.prepareData());
+        bitmap = SkiaSharp.SKBitmap.Decode(plan.Analysis.capturedPng);
+    }
+
+    [Benchmark(Baseline = true)]
+    public int EncodeBitmapAlone()
+    {
+        using var image = SkiaSharp.SKImage.FromBitmap(bitmap);
+        using var data = image.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100);
+        return data.ToArray().Length;
+    }
+
+    /// <summary>SkiaSharp encoding the same bitmap with the encoder settings the program uses.</summary>
+    [Benchmark]
+    public int EncodeBitmapAloneProgramsSettings()
+    {
+        using var pixmap = bitmap.PeekPixels();
+        using var data = pixmap.Encode(PngEncoding.Options)!;
+        return data.ToArray().Length;
+    }
+
+    [Benchmark]
+    public int CaptureAndEncode() => floorPlanToJsonSystem.renderPicture(plan.Analysis.renderCam!).Length;
+}
+
+/// <summary>A grid plan laid in the drawing scene with typed room meshes and a door on its top wall, ready for the analysis.</summary>
+internal sealed class AnalysisPlan
+{
+    private static readonly string[] Types = { "bedroom", "dining", "kitchen", "toilet" };
+
+    public AnalysisPlan(int rooms)
+    {
+        var app = new FloorPlanApp(new RunOptions { Headless = true, Command = "noFloorPlan", DataDirectory = Path.Combine(Path.GetTempPath(), "floorplan-bench") });
+        app.Start();
+        for (var i = 0; i < 5; i++) app.Engine.Step(1f / 60f);
+        var editor = app.Engine.FindWithTag("System")!.GetComponent<drawLineSystem>()!;
+        Detector = app.Engine.Find("New Room Count")!.GetComponent<raycastRoomSystem>()!;
+        Analysis = app.Engine.FindComponent<floorPlanToJsonSystem>()!;
+        PlanFixture.Build(editor, RoomBench.GridPlan(rooms), zoomed: true);
+        app.Engine.Step(1f / 60f);
+        StagedRun.ToEnd(Detector.genRoomMesh());
+        var meshes = Detector.roomMeshContainer!.Children.Select(c => c.GetComponent<roomMeshScripte>()!).ToList();
+        for (var i = 0; i < meshes.Count; i++) meshes[i].roomType = Types[i % Types.Length];
+        var door = app.Engine.CreateObject("Main Door");
+        door.Position = new Vector3(0f, 40f, 0f);
+        door.LocalRotation = Rotations.FromZ(90f);
+        door.AddComponent<BoxCollider>(c => c.Size = new Vector3(3.08f, 1.7f, 1f));
+        app.Engine.Step(1f / 60f);
+    }
+
+    public raycastRoomSystem Detector { get; }
+    public floorPlanToJsonSystem Analysis { get; }
+}

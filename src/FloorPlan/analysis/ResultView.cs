@@ -1,0 +1,78 @@
+using FloorPlan.Bridge;
+using FloorPlan.Platform;
+
+namespace FloorPlan.Analysis;
+
+/// <summary>
+/// What the host would show once the analysis has finished: the picture with its 3 × 3 sectors
+/// named as north decided, the door's sector, the facing code, and what each sector holds; with
+/// saving the result and starting again.
+/// </summary>
+public sealed class ResultView : Behaviour
+{
+    public floorPlanToJsonSystem? analysis;
+    public SceneObject? view;
+    public UiImage? picture;
+
+    /// <summary>The sector grid over the picture; its anchors are set to the plan's box within the picture.</summary>
+    public UiRect? sectorGrid;
+
+    /// <summary>The nine sector names over the picture, rows from the top, each row from the left.</summary>
+    public List<UiText> sectorNames = new();
+
+    public UiText? doorText;
+    public UiText? facingText;
+
+    /// <summary>One line per sector, in compass order.</summary>
+    public List<UiText> sectorLines = new();
+
+    public UiText? statusText;
+
+    /// <summary>Where "Save result" writes result.json and result.png.</summary>
+    public string saveFolder = "";
+
+    protected override void Start()
+    {
+        if (analysis is not null) analysis.Finished += show;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (analysis is not null) analysis.Finished -= show;
+    }
+
+    private void show(floorPlanToJsonSystem result)
+    {
+        view?.SetActive(true);
+        if (picture is not null && result.capturedPng is { } png) picture.Texture = Texture.FromEncoded(png);
+        if (sectorGrid is not null)
+        {
+            sectorGrid.AnchorMin = result.pictureBoxMin;
+            sectorGrid.AnchorMax = result.pictureBoxMax;
+        }
+        for (var i = 0; i < sectorNames.Count; i++)
+            sectorNames[i].Text = ResultSummary.PictureSector(i / 3, i % 3, result.flutterMsg.index);
+        setText(doorText, ResultSummary.DoorLine(result.doorPosition));
+        setText(facingText, ResultSummary.FacingLine(result.face));
+        for (var i = 0; i < sectorLines.Count && i < ResultSummary.CompassOrder.Length; i++)
+            sectorLines[i].Text = ResultSummary.SectorLine(ResultSummary.CompassOrder[i], result._internal, result._external);
+        setText(statusText, "Save the result, or start again with a new plan.");
+    }
+
+    /// <summary>Writes the result document and the picture into <see cref="saveFolder"/> and says where, or why not.</summary>
+    public void saveResult()
+    {
+        if (analysis?.capturedPng is not { } png || analysis.flutterMsg.floorPlan is not { } document) return;
+        var failure = ResultFiles.Write(saveFolder, document, png);
+        setText(statusText, failure ?? $"Saved {ResultFiles.DocumentName} and {ResultFiles.PictureName} in {saveFolder}");
+        if (failure is not null) Engine.Log.Error(failure);
+    }
+
+    /// <summary>Back to the start menu, the way the host's own call goes.</summary>
+    public void startAgain() => Engine.FindComponent<flutterCommandCreater>()?.backToMenu("");
+
+    private static void setText(UiText? text, string value)
+    {
+        if (text is not null) text.Text = value;
+    }
+}

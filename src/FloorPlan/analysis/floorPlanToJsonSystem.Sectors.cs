@@ -1,0 +1,145 @@
+using System.Collections;
+using System.Numerics;
+using FloorPlan.Platform;
+using FloorPlan.Orientation;
+using FloorPlan.Records;
+using FloorPlan.Rooms;
+
+namespace FloorPlan.Analysis;
+
+public sealed partial class floorPlanToJsonSystem
+{
+    /// <summary>A room counts in a sector above this share of an average sector's cells; a sector is empty above twice as much free space.</summary>
+    private const float PresentShare = 0.3f, EmptyShare = 0.6f;
+
+    /// <summary>A bedroom's cells are marked in this colour while they are counted (one material, so other cells keep theirs).</summary>
+    private readonly Material bedroomCellMat = Material.Solid(new Vector4(1f, 0.5f, 0f, 1f));
+
+    /// <summary>North as a clockwise angle from the plan's up direction, from the door's facing and the heading along it.</summary>
+    public float getNorthAngle()
+    {
+        var doorAngle = mainDoor is { } door ? angleOf(door) : 0f;
+        trueNorthAngle = SectorMath.NorthAngle(doorAngle, trueDirection);
+        return trueNorthAngle;
+    }
+
+    public IEnumerator detectNorthSection()
+    {
+        northSectionIndex = SectorMath.NorthSection(getNorthAngle());
+        yield return null;
+    }
+
+    /// <summary>The clockwise angles of the eight sector boundaries, seen from the centre of the plan's box.</summary>
+    public List<float> getSectionList()
+    {
+        drawSys?.getMidPoint();
+        if (drawSys is null) return new List<float>();
+        return SectorMath.SectionAngles(drawSys.minX, drawSys.minY, drawSys.maxX, drawSys.maxY).ToList();
+    }
+
+    public int getSectionIndex(float angle) => SectorMath.SectionIndex(sectionAngleList, angle);
+
+    /// <summary>Each external feature's angle around the plan's centre and the outer sector it lies in.</summary>
+    public IEnumerator calExternal()
+    {
+        var centre = drawSys?.getMidPoint() ?? Vector2.Zero;
+        sectionAngleList = getSectionList();
+        yield return null;
+        var n = getNorthAngle() + 22.5f;
+        if (n > 360f) n -= 360f;
+        if (n < 0f) n += 360f;
+        foreach (var tag in externalTags)
+        {
+            var toTag = new Vector2(tag.Object.Position.X, tag.Object.Position.Y) - centre;
+            tag.direction = SectorMath.SignedAngleFromUp(toTag);
+            tag.clockwiseAngle = SectorMath.signAngleToClockwiseAngle(tag.direction);
+            tag.realAngle = SectorMath.IntoTurn(tag.clockwiseAngle - n);
+            tag.dirString = SectorMath.NameOf(getSectionIndex(tag.clockwiseAngle), northSectionIndex);
+        }
+        yield return null;
+    }
+
+    /// <summary>Names every grid cell after its sector, as north decided.</summary>
+    public IEnumerator defineDirection()
+    {
+        foreach (var cell in gridCells)
+        {
+            var (name, index) = SectorMath.CellSector(cell.clockwiseIndex, northSectionIndex);
+            cell.northIndex = name;
+            cell.debugDirIndex = index;
+        }
+        yield return Wait.FixedStep;
+    }
+
+    /// <summary>Registers every grid cell with the room meshes over it, a band of cells per frame.</summary>
+    public IEnumerator roomGetDirection()
+    {
+        yield return Wait.FixedStep;
+        foreach (var mesh in roomMeshes)
+            if (mesh.Object.GetComponent<KinematicBody>() is null) mesh.Object.AddComponent<KinematicBody>();
+        var cells = gridCells;
+        var band = Math.Max(1, raycastRmSys?.pauseTheshold ?? cells.Count);
+        for (var i = 0; i < cells.Count; i++)
+        {
+            cells[i].TryGetRoom();
+            if ((i + 1) % band == 0 && i + 1 < cells.Count) yield return null;
+        }
+        yield return Wait.FixedStep;
+    }
+
+    /// <summary>Counts the free cells per sector inside the plan's box; a sector with much free space is listed as empty.</summary>
+    public IEnumerator getEmptySpace()
+    {
+        yield return Wait.FixedStep;
+        if (regionRecord is not { } region || drawSys is null) yield break;
+        drawSys.getMidPoint();
+        var counts = new Dictionary<string, int>();
+        var outside = 0;
+        foreach (var cell in region.cubes)
+        {
+            var p = cell.position2D;
+            if (p.X > drawSys.minX && p.X < drawSys.maxX && p.Y > drawSys.minY && p.Y < drawSys.maxY) increment(counts, cell.northIndex);
+            else outside++;
+        }
+        var perSector = (cubeCount - outside) / 9f;
+        areaThershold = PresentShare * perSector;
+        foreach (var sector in mInternal.SectorOrder)
+            if (counts.GetValueOrDefault(sector) > EmptyShare * perSector)
+                _internal.ListOf(sector)!.Add(new mInternalRmData("emptyRoom", "empty"));
+    }
+
+    /// <summary>Lists every typed room in each sector where it covers more cells than the threshold.</summary>
+    public IEnumerator getRoomForJson()
+    {
+        yield return Wait.FixedStep;
+        foreach (var room in roomMeshes)
+        {
+            var counts = new Dictionary<string, int>();
+            foreach (var cell in room.cubes)
+            {
+                increment(counts, cell.northIndex);
+                if (room.roomType == "bedroom" && cell.mesh is { } mesh) mesh.Material = bedroomCellMat;
+            }
+            if (string.IsNullOrEmpty(room.roomType)) continue;
+            foreach (var sector in mInternal.SectorOrder)
+                if (counts.GetValueOrDefault(sector) > areaThershold)
+                    _internal.ListOf(sector)!.Add(new mInternalRmData(room.Object.Name, room.roomType));
+        }
+        yield return Wait.FixedStep;
+    }
+
+    /// <summary>Files every external feature under its sector; none is ever in the centre.</summary>
+    public IEnumerator getExternal()
+    {
+        yield return Wait.FixedStep;
+        foreach (var tag in externalTags)
+            _external.ListOf(tag.dirString)?.Add(new mInternalRmData(tag.Object.Name, tag.externalType));
+        yield return Wait.FixedStep;
+    }
+
+    private List<raycastCubeScript> gridCells => raycastRmSys?.raycasterCubes ?? new List<raycastCubeScript>();
+
+    private int cubeCount => raycastRmSys?.cubeIndex ?? 0;
+
+    private static void increment(Dictionary<string, int> counts, string key) => counts[key] = counts.GetValueOrDefault(key) + 1;
+}

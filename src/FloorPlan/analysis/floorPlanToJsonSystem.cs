@@ -1,0 +1,157 @@
+using System.Collections;
+using System.Numerics;
+using FloorPlan.Editor;
+using FloorPlan.Orientation;
+using FloorPlan.Platform;
+using FloorPlan.Records;
+using FloorPlan.Reload;
+using FloorPlan.Rooms;
+using FloorPlan.WallGraph;
+
+namespace FloorPlan.Analysis;
+
+/// <summary>
+/// The analysis controller: once per scene it squares and centres the plan, divides it into nine
+/// compass sectors, lists what each holds, works out the door's sector and the facing code, and
+/// sends the result document with an 800 × 640 picture of the restyled plan to the host.
+/// </summary>
+public sealed partial class floorPlanToJsonSystem : Behaviour
+{
+    /// <summary>The pipeline's steps, 0 to 19; <see cref="step"/> reads this once the last has finished.</summary>
+    public const int StepCount = 20;
+
+    public drawLineSystem? drawSys;
+    public raycastRoomSystem? raycastRmSys;
+    public SceneObject? floorContainer;
+    public SceneObject? roomMeshContainer;
+    public SceneObject? externalContainer;
+    public SceneObject? roomDataContainer;
+    public bool called;
+    public float trueDirection;
+    public float flutterDisplayNorthAdjustment;
+    public List<SceneObject> upWallGroup = new();
+    public List<SceneObject> downWallGroup = new();
+    public List<SceneObject> leftWallGroup = new();
+    public List<SceneObject> rightWallGroup = new();
+    public List<wallGroupInfo> allAngleInfo = new();
+    public wallGroupInfo? maxWall;
+    public float finalTwistAngle;
+    public bool debugJson;
+
+    public float trueNorthAngle;
+    public int northSectionIndex;
+    public List<float> sectionAngleList = new();
+    public float areaThershold;
+    public string? doorPosition;
+    public int face;
+    public mInternal _internal = new();
+    public mInternal _external = new();
+
+    public mToServerJson toServerData = new();
+    public flutterMessage flutterMsg = new();
+    public string finalString = "";
+    public Camera? renderCam;
+    public Material? nodeMat;
+    public Material? wallMat;
+    public Material? screenCapRoomMesh;
+    public Texture? doorScreenCap;
+    public bool fliped;
+    public float reScaleX;
+    public float reScaleY;
+    public UiText? debugTxt1;
+    public UiText? debugTxt2;
+    public UiText? debugTxt3;
+    public UiText? debugTxt4;
+    public string debugJsonString = "";
+
+    /// <summary>The pipeline step running: −1 before the analysis, <see cref="StepCount"/> once it has finished.</summary>
+    public int step = -1;
+
+    /// <summary>The captured picture as PNG, kept for the result view and its saving.</summary>
+    public byte[]? capturedPng;
+
+    /// <summary>The plan's box within the picture, as shares of its width and height from the bottom left.</summary>
+    public Vector2 pictureBoxMin, pictureBoxMax;
+
+    /// <summary>Called once the "finished" message has gone out.</summary>
+    public event Action<floorPlanToJsonSystem>? Finished;
+
+    protected override void Start()
+    {
+        called = false;
+        drawSys = Engine.FindWithTag("System")?.GetComponent<drawLineSystem>();
+        flutterMsg = new flutterMessage();
+    }
+
+    /// <summary>Starts the analysis once; later calls do nothing.</summary>
+    public void callPrepareData()
+    {
+        if (called) return;
+        flutterDisplayNorthAdjustment = 0f;
+        called = true;
+        if (documentDirection() is { } direction) directionToManetic(direction);
+        else trueDirection = Engine.Services.Compass.MagneticHeading;
+        StartTask(prepareData());
+    }
+
+    /// <summary>A document's compass code (15° steps) as the heading; the host's shown north moves half a step with it.</summary>
+    private void directionToManetic(int direction)
+    {
+        trueDirection = direction * 15f - 7.5f;
+        flutterDisplayNorthAdjustment = 7.5f;
+    }
+
+    /// <summary>The document's direction code when the plan came from a document carrying one (1 to 24).</summary>
+    private int? documentDirection()
+    {
+        if (Engine.Scenes.Active?.Name.Contains("FromJson") != true) return null;
+        var document = Engine.Find("Read From Json")?.GetComponent<readFromJson>()?.floorPlan;
+        return document is { hasDirection: true } ? document.direction : null;
+    }
+
+    /// <summary>The twenty steps, each waiting for the one before.</summary>
+    public IEnumerator prepareData()
+    {
+        var stages = new Func<IEnumerator>[]
+        {
+            () => raycastRmSys!.analysisFloorPlan(),
+            detect4DirWall,
+            shiftPositionToZero,
+            rotateByMinorTwist,
+            detectNorthSection,
+            calExternal,
+            () => raycastRmSys!.clearRaycastCube(),
+            () => raycastRmSys!.analysisFloorPlan(),
+            detectNorthSection,
+            defineDirection,
+            roomGetDirection,
+            getEmptySpace,
+            getRoomForJson,
+            getDoorSection,
+            detectFace,
+            getExternal,
+            jointData,
+            debugPause,
+            restyleAndStretch,
+            styleAndCapture,
+        };
+        for (step = 0; step < stages.Length; step++) yield return stages[step]();
+        Finished?.Invoke(this);
+    }
+
+    /// <summary>The scene object "Main Door", if the plan has one.</summary>
+    private SceneObject? mainDoor => Engine.Find("Main Door");
+
+    /// <summary>The room records of the last detection, in the order they were created under their container.</summary>
+    private roomData? regionRecord =>
+        roomDataContainer?.Children.Select(c => c.GetComponent<roomData>()).FirstOrDefault(r => r is not null && r.Alive());
+
+    /// <summary>The room meshes under their container, in order.</summary>
+    private List<roomMeshScripte> roomMeshes => componentsUnder<roomMeshScripte>(roomMeshContainer);
+
+    /// <summary>The placed external-feature tags under their container, in order.</summary>
+    private List<externalTagScript> externalTags => componentsUnder<externalTagScript>(externalContainer);
+
+    private static List<T> componentsUnder<T>(SceneObject? container) where T : class =>
+        container?.Children.Select(c => c.GetComponent<T>()).OfType<T>().ToList() ?? new List<T>();
+}

@@ -1,0 +1,93 @@
+using System.Numerics;
+using FloorPlan.Analysis;
+using FloorPlan.App;
+using FloorPlan.Platform;
+using FloorPlan.Scenes;
+using FloorPlan.Tests.Harness;
+using FloorPlan.Tests.Rooms;
+
+namespace FloorPlan.Tests.Analysis;
+
+/// <summary>What the person sees and can do once the analysis has finished, and the result files.</summary>
+public class ResultViewTests
+{
+    private static PlanHarness Analysed(RunOptions? options = null, float heading = 0f)
+    {
+        var h = new PlanHarness(options: options);
+        h.Prepare(RoomPlans.Square(-4, -3, 4, 3), "kitchen");
+        h.Door(new Vector2(0, 3), 90f);
+        h.Analyse(heading);
+        return h;
+    }
+
+    private static string Text(PlanHarness h, string name) => h.Engine.Find(name)!.GetComponent<UiText>()!.Text;
+
+    [Fact]
+    public void The_result_view_names_the_sectors_as_north_decided_and_tells_the_door_facing_and_contents()
+    {
+        var h = Analysed(heading: 90f);
+
+        Assert.True(h.Engine.Find("Result View")!.ActiveInHierarchy);
+        Assert.Equal("E", Text(h, "Sector Name 01"));  // top middle: north lies to the left of up
+        Assert.Equal("N", Text(h, "Sector Name 10"));
+        Assert.Equal("C", Text(h, "Sector Name 11"));
+        Assert.Equal("Main door: E", Text(h, "Result Door"));
+        Assert.Equal("Facing 7: 82.5° to 97.5°", Text(h, "Result Facing"));
+        Assert.StartsWith("N: kitchen (Room 0)", Text(h, "Sector Line N"));
+        Assert.NotNull(h.Engine.Find("Result Picture")!.GetComponent<UiImage>()!.Texture);
+        Assert.False(h.Engine.Find("Analysis Progress")?.ActiveInHierarchy ?? false);
+    }
+
+    [Fact]
+    public void While_the_pipeline_runs_the_progress_card_names_the_step()
+    {
+        var h = new PlanHarness();
+        h.Prepare(RoomPlans.Square(-4, -3, 4, 3), "kitchen");
+        h.Door(new Vector2(0, 3), 90f);
+        h.OwnDataFolder();
+        h.Analysis().callPrepareData();
+        h.Run("frames 2");
+
+        var step = h.Analysis().step;
+        Assert.InRange(step, 0, floorPlanToJsonSystem.StepCount - 1);
+        Assert.True(h.Engine.Find("Analysis Progress")!.ActiveInHierarchy);
+        Assert.Equal(AnalysisSteps.Describe(step), Text(h, "Progress Step"));
+        Assert.StartsWith($"Step {step + 1} of 20: ", Text(h, "Progress Step"));
+    }
+
+    [Fact]
+    public void Save_result_writes_the_document_and_the_picture_and_says_where()
+    {
+        var h = Analysed();
+        var view = h.Engine.FindComponent<ResultView>()!;
+        view.saveFolder = Path.Combine(h.Engine.Services.DataDirectory, "chosen");
+
+        h.Run("button Save Result Button", "frames 1");
+
+        var a = h.Analysis();
+        Assert.Equal(a.flutterMsg.floorPlan, File.ReadAllText(Path.Combine(view.saveFolder, "result.json")));
+        Assert.Equal(a.capturedPng, File.ReadAllBytes(Path.Combine(view.saveFolder, "result.png")));
+        Assert.Contains(view.saveFolder, Text(h, "Result Status"));
+    }
+
+    [Fact]
+    public void Start_again_goes_back_to_the_start_menu_through_the_host_call()
+    {
+        var h = Analysed();
+
+        h.Run("button Start Again Button", "frames 3");
+
+        Assert.Equal(SceneCatalog.PictureIntake, h.Engine.Scenes.Active!.BuildIndex);
+    }
+
+    [Fact]
+    public void The_result_option_writes_the_finished_messages_document_and_picture()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "floorplan-tests", Guid.NewGuid().ToString("N"), "result");
+        var h = Analysed(new RunOptions { Headless = true, ResultDirectory = folder });
+
+        var a = h.Analysis();
+        Assert.Equal(a.flutterMsg.floorPlan, File.ReadAllText(Path.Combine(folder, "result.json")));
+        Assert.Equal(a.capturedPng, File.ReadAllBytes(Path.Combine(folder, "result.png")));
+    }
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+using FloorPlan.Editor;
+using FloorPlan.Rooms;
+using FloorPlan.Tests.Harness;
+using FloorPlan.WallGraph;
+
+namespace FloorPlan.Tests.Reliability;
+
+/// <summary>
+/// Seeded storms of fast input: no behaviour faults, every idle ends, and whenever the editor has
+/// settled the plan is sound, the room label shows the detector's count and the detector holds no
+/// more records than its grid has cells.
+/// </summary>
+public class StormTests
+{
+    private const int Gestures = 300;
+
+    /// <summary>The storm settles this often, to be checked.</summary>
+    private const int SettleEvery = 25;
+
+    private sealed class HarnessTarget(PlanHarness h) : IStormTarget
+    {
+        public IReadOnlyList<Vector2> Nodes => h.Nodes.Select(n => n.position2D).ToList();
+        public IReadOnlyList<Vector2> WallMiddles => h.Walls.Select(w => PlanGeometry.Flat(w.Object.Position)).ToList();
+        public bool WallSelected => h.Editor.selectedObj?.GetComponent<objectScript>() is { isWall: true };
+        public bool Shows(string control) => h.App.Surface.ControlCenter(control) is not null;
+    }
+
+    public static IEnumerable<object[]> Seeds => Enumerable.Range(1, 20).Select(s => new object[] { s });
+
+    [Theory]
+    [MemberData(nameof(Seeds))]
+    public void A_storm_of_fast_gestures_leaves_a_sound_plan_and_a_true_room_count(int seed) => Play(seed, wallMoves: true);
+
+    internal static void Play(int seed, bool wallMoves)
+    {
+        var h = new PlanHarness();
+        var storm = new InputStorm(seed, wallMoves);
+        var target = new HarnessTarget(h);
+        var played = new List<string>();
+        for (var i = 1; i <= Gestures; i++)
+        {
+            var lines = storm.Next(target);
+            played.AddRange(lines);
+            h.Run(lines.ToArray());
+            if (i % SettleEvery == 0 || i == Gestures) AssertSettledSound(h, $"seed {seed}, gesture {i}, last lines:\n{string.Join("\n", played.TakeLast(12))}", strict: !wallMoves);
+        }
+    }
+
+    private static void AssertSettledSound(PlanHarness h, string where, bool strict)
+    {
+        h.Run("idle 3000");
+        // A moved node is tidied up only once it is let go.
+        if (strict && h.Editor.selectedObj is not null) h.Run("key escape", "idle 3000");
+        var problems = PlanInvariants.Check(h.Editor.lastDrawStep!);
+        if (strict) problems.AddRange(PlanInvariants.Warnings(h.Editor.lastDrawStep!));
+        Assert.True(problems.Count == 0, $"{where}\n{string.Join("\n", problems)}");
+        var detector = h.Engine.Find("New Room Count")!.GetComponent<raycastRoomSystem>()!;
+        var label = h.Engine.FindComponent<automateSystem>()!.roomCountTxt!;
+        var shown = label.IsActiveAndEnabled ? label.Text : "";
+        Assert.True(shown == (detector.totalValidRoom > 0 ? automateSystem.RoomCountPrefix + detector.totalValidRoom : ""),
+            $"{where}\nlabel '{shown}', count {detector.totalValidRoom}");
+        Assert.True(detector.fullRooms.Count <= Math.Max(1, detector.poolingCubes.Count), $"{where}\n{detector.fullRooms.Count} records");
+    }
+}
