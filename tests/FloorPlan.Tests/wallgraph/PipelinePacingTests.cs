@@ -46,11 +46,11 @@ public class PipelinePacingTests
         PlanFixture.Build(h.Editor, SixtyRooms(), zoomed: true);
         var hand = new TimedPointer(h, 1f / 60f);
         // The first stroke also makes the pool of probe cells for the whole area, once.
-        hand.Stroke(new Vector2[] { new(-36, 30), new(-36, 36) });
+        hand.Stroke(new Vector2[] { new(-4, 2), new(-4, 8) });
         hand.Settle();
         Assert.Equal(60, h.Editor.validRoomCount());
 
-        hand.Stroke(new Vector2[] { new(-4, 30), new(-4, 36) });
+        hand.Stroke(new Vector2[] { new(4, 2), new(4, 8) });
 
         Assert.InRange(hand.Settle(), 1, 60);
         Assert.Equal(60, h.Editor.validRoomCount());
