@@ -98,7 +98,7 @@ internal static class CommandLine
         if (parts.Length != 2 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w) ||
             !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h) || w < 64 || h < 64 || w > 8192 || h > 8192)
             throw new UsageException($"--size wants WIDTHxHEIGHT between 64 and 8192 pixels, not '{value}'");
-        return o with { Width = w, Height = h };
+        return o with { Width = w, Height = h, SizeGiven = true };
     }
 
     public static float Float(string value, string where) =>
