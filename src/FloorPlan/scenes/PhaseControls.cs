@@ -28,11 +28,24 @@ internal static class PhaseControls
             if (phase != EditorPhase.Analysis) Steps.sendStepToFlutter((int)phase + 1);
         }
 
-        /// <summary>Turns a phase's controller on or off; its panel follows it.</summary>
-        public void Switch<T>(bool on) where T : Behaviour
+        public void Switch<T>(bool on) where T : Behaviour => PhaseControls.Switch<T>(Engine, on);
+    }
+
+    /// <summary>Turns a phase's controller on or off; its panel follows it.</summary>
+    private static void Switch<T>(Engine engine, bool on) where T : Behaviour
+    {
+        if (engine.FindComponent<T>() is { } controller) controller.Enabled = on;
+    }
+
+    /// <summary>The complete-now control skips the compass: the walk leaves the external features for the analysis.</summary>
+    public static void FollowCompleteNow(Engine engine)
+    {
+        if (AnalysisInterface.CompleteNowButton(engine)?.GetComponent<UiButton>() is not { } button) return;
+        button.OnClick.Add(() =>
         {
-            if (Engine.FindComponent<T>() is { } controller) controller.Enabled = on;
-        }
+            Switch<externalDistributeSystem>(engine, false);
+            engine.FindComponent<PhasePanels>()?.enter(EditorPhase.Analysis);
+        });
     }
 
     public static void Build(Engine engine, SceneObject canvas, drawLineSystem editor, raycastRoomSystem detector)
