@@ -55,7 +55,7 @@ internal static class PhaseControls
         var rooms = RoomTagging(engine, editor, detector);
         var c = new Context(engine, editor, detector, rooms, panels, flow.AddComponent<changeStep>());
         DoorTemplate.Register(engine);
-        panels.show(EditorPhase.Drawing, DrawingControls(engine, canvas));
+        panels.show(EditorPhase.Drawing, DrawingControls(canvas));
         editor.nextPhaseButton?.OnClick.Add(() => LeaveDrawing(c));
 
         var doorBar = Bar(engine, canvas, "Door Bar", "Step 1 of 4", "Main door");
@@ -93,7 +93,7 @@ internal static class PhaseControls
     }
 
     /// <summary>The drawing phase's own controls: its top bar, the indicator below it and the web services' controls.</summary>
-    private static SceneObject[] DrawingControls(Engine engine, SceneObject canvas) =>
+    private static SceneObject[] DrawingControls(SceneObject canvas) =>
         new[] { canvas.FindChild("Top Bar"), canvas.FindChild("Indicator"), canvas.FindChild(ServiceControls.GroupName) }.OfType<SceneObject>().ToArray();
 
     private static void LeaveDrawing(Context c)
