@@ -62,8 +62,6 @@ internal static class PhaseControls
         var compassBar = Bar(engine, canvas, "Compass Bar", "Step 4 of 4", "North");
         UiBuilder.Button(engine, compassBar, "Compass Done Button", "Done", new Vector2(1, 0.5f), new Vector2(-66, 0), BarButton, () => Finish(c));
         panels.show(EditorPhase.Compass, compassBar);
-
-        panels.show(EditorPhase.Analysis, AnalysisPanel(engine, canvas));
     }
 
     /// <summary>The room-tagging controller, off until the drawing phase is left, and the container its door goes into.</summary>
@@ -81,9 +79,9 @@ internal static class PhaseControls
         return rooms;
     }
 
-    /// <summary>The drawing phase's own controls: its top bar and the indicator below it.</summary>
+    /// <summary>The drawing phase's own controls: its top bar, the indicator below it and the web services' controls.</summary>
     private static SceneObject[] DrawingControls(Engine engine, SceneObject canvas) =>
-        new[] { canvas.FindChild("Top Bar"), canvas.FindChild("Indicator") }.OfType<SceneObject>().ToArray();
+        new[] { canvas.FindChild("Top Bar"), canvas.FindChild("Indicator"), canvas.FindChild(ServiceControls.GroupName) }.OfType<SceneObject>().ToArray();
 
     private static void LeaveDrawing(Context c)
     {
