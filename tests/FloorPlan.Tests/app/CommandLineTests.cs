@@ -11,6 +11,8 @@ public class CommandLineTests
         Assert.True(o.Headless);
         Assert.Equal(0.02f, o.FrameTime);
         Assert.Equal((800, 600), (o.Width, o.Height));
+        Assert.True(o.SizeGiven);
+        Assert.False(CommandLine.Parse(new[] { "--headless" }).SizeGiven);
         Assert.Equal("noFloorPlan", o.Command);
         Assert.Equal(347.5f, o.Heading);
         Assert.True(o.Log);
