@@ -20,8 +20,8 @@ public class DocumentReaderTests
              "wallData":[{"name":"Wall 1","node_0":"Node A","isoutside":true,"unknown":"x"}],
              "face":"upload-document key", "_internal":[]}
             """);
-        Assert.Equal(new System.Numerics.Vector2(2, 5), plan.nodeData[0].position!.planPoint);
-        Assert.Equal(new System.Numerics.Vector3(2, 5, 3.5f), plan.nodeData[0].position!.scenePosition);
+        Assert.Equal(new System.Numerics.Vector2(2, 5), plan.nodeData[0].position!.PlanPoint);
+        Assert.Equal(new System.Numerics.Vector3(2, 5, 3.5f), plan.nodeData[0].position!.ScenePosition);
         Assert.Null(plan.nodeData[1].position);
         Assert.Null(plan.wallData[0].node_1);
         Assert.Empty(plan.Rooms);
