@@ -123,4 +123,13 @@ public class RoundTripTests
         using var h = new AppHarness().Host("readJson", TwoRooms("BedRoom", "Kitchen", Door(-2, -3, 0, "Wall 1"), direction: 7));
         AssertAnalysisSurvivesReopening(h);
     }
+
+    [Fact]
+    public void Saving_where_there_is_no_plan_fails_with_its_line()
+    {
+        using var h = new AppHarness();
+        var e = Assert.Throws<FloorPlan.App.UsageException>(() => h.Run($"save {Path.Combine(h.DataDirectory, "none.json")}"));
+        Assert.Contains("test:1: there is no plan to save", e.Message);
+        Assert.False(File.Exists(Path.Combine(h.DataDirectory, "none.json")));
+    }
 }
