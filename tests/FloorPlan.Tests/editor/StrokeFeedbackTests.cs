@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
+using FloorPlan.Editor;
 using FloorPlan.Tests.Harness;
+using static FloorPlan.Tests.Harness.PlanHarness;
 
 namespace FloorPlan.Tests.Editor;
 
@@ -40,5 +42,39 @@ public class StrokeFeedbackTests
         h.Settle(Line("up", end));
         var start = h.Nodes.MinBy(n => n.position2D.Length())!;
         Assert.Equal(closes, start.bondObj.Count > 0);
+    }
+
+    /// <summary>Strokes over an empty plan and onto a wall or a node of the plan below; the last point is where the pointer lets go.</summary>
+    public static TheoryData<string, Vector2[], StrokeEnd> Strokes => new()
+    {
+        { "", new Vector2[] { new(0, 0), new(6, 0.4f) }, StrokeEnd.Loose },
+        { "", new Vector2[] { new(0, 0), new(6, 0), new(6, 6) }, StrokeEnd.Loose },
+        { "", new Vector2[] { new(0, 0), new(5, 0), new(5, -0.6f), new(10, -0.6f) }, StrokeEnd.Loose },
+        { "", new Vector2[] { new(-5, 5), new(5, 5), new(5, -5), new(-5, -5), new(-5, 4.4f) }, StrokeEnd.Loop },
+        { "stroke -8 6 8 6 step 0.3", new Vector2[] { new(-2, 0), new(-2.3f, 6.1f) }, StrokeEnd.Wall },
+        { "stroke -8 6 8 6 step 0.3", new Vector2[] { new(-2, 0), new(1.5f, 2), new(3.1f, 5.9f) }, StrokeEnd.Wall },
+        { "stroke -8 6 8 6 step 0.3", new Vector2[] { new(-2, 0), new(0.2f, 3), new(7.9f, 5.9f) }, StrokeEnd.Node },
+    };
+
+    [Theory]
+    [MemberData(nameof(Strokes))]
+    public void The_preview_shows_the_walls_the_release_builds(string plan, Vector2[] path, StrokeEnd end)
+    {
+        var h = new PlanHarness();
+        if (plan != "") h.Settle(plan);
+        h.Run(Held(path));
+        var outlook = h.Engine.FindComponent<StrokePreview>()!.Shown!;
+        Assert.Equal(end, outlook.End);
+
+        h.Run(Line("up", path[^1]));
+
+        var built = h.Editor.wallGroupContainer!.singleWallGroups.Select(g => (g.startNode!.position2D, g.endNode!.position2D)).ToList();
+        var shown = outlook.Corners.Zip(outlook.Corners.Skip(1)).ToList();
+        Assert.Equal(shown.Count, built.Count);
+        foreach (var ((a, b), (s, e)) in shown.Zip(built))
+        {
+            Near(s, a, 1e-3f);
+            Near(e, b, 1e-3f);
+        }
     }
 }
