@@ -30,6 +30,13 @@ public sealed class FilePicker(MainThreadQueue mainThread)
         if (answersAhead.Count > 0) Answer(answersAhead.Dequeue());
     }
 
+    /// <summary>Closes the open request unanswered, as a device picker closes when the app moves on; answers given ahead stay.</summary>
+    public void Withdraw()
+    {
+        Pending = null;
+        callback = null;
+    }
+
     public void Answer(string? path)
     {
         if (Pending is null || callback is null)

@@ -27,6 +27,7 @@ public sealed class ResultView : Behaviour
     public List<UiText> sectorLines = new();
 
     public UiText? statusText;
+    public UiButton? saveButton;
 
     /// <summary>Where "Save result" writes result.json and result.png.</summary>
     public string saveFolder = "";
@@ -56,7 +57,10 @@ public sealed class ResultView : Behaviour
         setText(facingText, ResultSummary.FacingLine(result.face));
         for (var i = 0; i < sectorLines.Count && i < ResultSummary.CompassOrder.Length; i++)
             sectorLines[i].Text = ResultSummary.SectorLine(ResultSummary.CompassOrder[i], result._internal, result._external);
-        setText(statusText, "Save the result, or start again with a new plan.");
+        setText(statusText, result.capturedPng is null
+            ? "The picture could not be stored, so no result was sent; start again to retry."
+            : "Save the result, or start again with a new plan.");
+        if (saveButton is not null) saveButton.Interactable = result.capturedPng is not null;
     }
 
     /// <summary>Writes the result document and the picture into <see cref="saveFolder"/> and says where, or why not.</summary>

@@ -21,6 +21,7 @@ internal static class CommandLine
           --result DIR                          write result.json and result.png there when the analysis finishes
           --log                                 debug lines on standard error
           --help                                this text
+        floorplan serve [--port N] [--data-dir DIR]   the room and document services on 127.0.0.1 (serve --help)
         """;
 
     public static RunOptions Parse(IReadOnlyList<string> args)

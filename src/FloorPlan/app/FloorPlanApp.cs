@@ -17,6 +17,8 @@ internal sealed class FloorPlanApp
         Engine.Log.DebugEnabled = options.Log;
         ConfigureServices(options);
         SceneCatalog.RegisterAll(Engine);
+        // A picker left open belongs to the scene that asked; the next scene asks afresh.
+        Engine.Scenes.Loaded += _ => Engine.Services.Picker.Withdraw();
         HostCalls.CreateReceivers(Engine);
         Surface = new ProgramSurface(Engine, hostMessages);
     }
@@ -68,6 +70,9 @@ internal sealed class FloorPlanApp
     public void Start()
     {
         Engine.Scenes.LoadNow(SceneCatalog.PictureIntake);
+        // The first scene starts, and its dispatcher reads the empty holder, before any host call
+        // arrives: a call stored earlier would meet that first start and be dispatched twice.
+        Engine.Step(Options.FrameTime);
         if (Options.Command is { } method) HostCalls.Deliver(Engine, method, Options.CommandArgument ?? "");
     }
 

@@ -158,7 +158,7 @@ public sealed partial class drawLineSystem
         var last = fingerPosition[^1];
         for (; trailFed < path.Count; trailFed++)
         {
-            var to = DrawingArea.Clamp(screenToWorld(path[trailFed]));
+            var to = screenToDrawing(path[trailFed]);
             last = StrokeSampler.Along(last, trailFrom, to, nodeDistance, samples);
             trailFrom = to;
         }

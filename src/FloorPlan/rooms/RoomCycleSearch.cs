@@ -3,18 +3,18 @@ namespace FloorPlan.Rooms;
 /// <summary>
 /// The local room search over a point graph: from every point it walks every simple cycle, keeps
 /// the cycles without a shortening chord, and per point the smallest of them, as many as there are
-/// rooms at the point. The walk grows
-/// exponentially with the junctions, so it runs on a budget of walk steps; a plan that spends the
-/// budget gets its rooms from the faces of the plan instead (<see cref="PlanarFaces"/>), which are the
-/// same minimal rooms wherever the walk would have finished.
+/// rooms at the point. The walk grows exponentially with the junctions, so it runs on a budget of
+/// walk steps; a plan that spends the budget gets its rooms from the faces of the plan instead
+/// (<see cref="PlanarFaces"/>), which are the same minimal rooms wherever the walk would have finished.
 /// </summary>
 public sealed class RoomCycleSearch
 {
     /// <summary>
-    /// A dozen rooms laid as a grid, the most cycles a plan of that size has, take about 220,000
-    /// steps; the budget runs out within a tenth of a second or so.
+    /// The work allowed, in walk steps plus the corner pairs the chord test looks at. A dozen rooms
+    /// laid as a grid, the most cycles a plan of that size has, cost about 6.4 million; the budget
+    /// runs out within a few tenths of a second.
     /// </summary>
-    public const int DefaultStepBudget = 500_000;
+    public const int DefaultStepBudget = 8_000_000;
 
     private readonly int stepBudget;
     private int steps;
@@ -83,7 +83,10 @@ public sealed class RoomCycleSearch
         {
             if (m == path[0])
             {
-                if (path.Count < 3 || isNeighbour(path, points)) continue;
+                if (path.Count < 3) continue;
+                // The chord test looks at every pair of corners: a long ring costs as much as many steps.
+                steps += path.Count * path.Count;
+                if (isNeighbour(path, points)) continue;
                 polygons.Add(new polygonModel { polygon = new List<int>(path), area = calculateArea(path, points) });
                 foundCount++;
             }

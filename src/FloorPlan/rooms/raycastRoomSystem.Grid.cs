@@ -23,8 +23,8 @@ public sealed partial class raycastRoomSystem
     private int capturedRun = -1;
 
     /// <summary>
-    /// Laid cells are activated only when something looks at them: the debug switch shows them, or a
-    /// kept grid takes part in the analysis's contacts. A count for the editor works on inactive cells,
+    /// Laid cells are activated only when something looks at them: the debug switch shows them (the
+    /// analysis wakes only the few cells near the door for its contact test). A count works on inactive cells,
     /// which is the state the release leaves them in anyway; activating tens of thousands of objects
     /// and deactivating them again would cost more than the whole detection.
     /// </summary>

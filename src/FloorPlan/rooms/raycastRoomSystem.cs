@@ -75,7 +75,7 @@ public sealed partial class raycastRoomSystem : Behaviour
     /// <summary>A full detection that leaves the grid laid, with every cell claimed, for the sector analysis.</summary>
     public IEnumerator analysisFloorPlan()
     {
-        activateCells = true;
+        activateCells = showCells;
         yield return detect();
         yield return null;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FloorPlan.Analysis;
 using FloorPlan.Bridge;
 using FloorPlan.Editor;
 using FloorPlan.Guidance;
@@ -61,8 +62,6 @@ internal static class PhaseControls
         var compassBar = Bar(engine, canvas, "Compass Bar", "Step 4 of 4", "North");
         UiBuilder.Button(engine, compassBar, "Compass Done Button", "Done", new Vector2(1, 0.5f), new Vector2(-66, 0), BarButton, () => Finish(c));
         panels.show(EditorPhase.Compass, compassBar);
-
-        panels.show(EditorPhase.Analysis, AnalysisPanel(engine, canvas));
     }
 
     /// <summary>The room-tagging controller, off until the drawing phase is left, and the container its door goes into.</summary>
@@ -80,9 +79,9 @@ internal static class PhaseControls
         return rooms;
     }
 
-    /// <summary>The drawing phase's own controls: its top bar and the indicator below it.</summary>
+    /// <summary>The drawing phase's own controls: its top bar, the indicator below it and the web services' controls.</summary>
     private static SceneObject[] DrawingControls(Engine engine, SceneObject canvas) =>
-        new[] { canvas.FindChild("Top Bar"), canvas.FindChild("Indicator") }.OfType<SceneObject>().ToArray();
+        new[] { canvas.FindChild("Top Bar"), canvas.FindChild("Indicator"), canvas.FindChild(ServiceControls.GroupName) }.OfType<SceneObject>().ToArray();
 
     private static void LeaveDrawing(Context c)
     {
@@ -139,7 +138,7 @@ internal static class PhaseControls
         c.Editor.afterCompass();
         c.Switch<compassSystem>(false);
         c.Enter(EditorPhase.Analysis);
-        c.Engine.Log.Error("the plan's analysis is not available yet; the plan stays as it is");
+        c.Engine.FindComponent<floorPlanToJsonSystem>()?.callPrepareData();
     }
 
     private static SceneObject Bar(Engine engine, SceneObject canvas, string name, string step, string title)
@@ -165,7 +164,7 @@ internal static class PhaseControls
 
     private static SceneObject AnalysisPanel(Engine engine, SceneObject canvas) =>
         BottomPanel(engine, canvas, "Analysis Panel", "The plan is complete",
-            "Its sector analysis is not available yet; the plan stays as it is.");
+            "Its sectors are being worked out; the result follows on its own screen.");
 
     private static SceneObject BottomPanel(Engine engine, SceneObject canvas, string name, string title, string hint)
     {

@@ -267,6 +267,7 @@ public class AnalysisScenarioTests
         Assert.Empty(h.Finished());
         Assert.Null(a.capturedPng);
         Assert.Contains("the analysis picture cannot be written", log.ToString());
+        Assert.False(h.Engine.Find("Save Result Button")!.GetComponent<UiButton>()!.Interactable);
     }
 
     [Fact]

@@ -39,6 +39,7 @@ public class ProgramProcessTests
         yield return new object[] { new[] { "--headless", "--script", TempFile("tap 1 2,5\n") }, ":1: '2,5' is not a number" };
         yield return new object[] { new[] { "--headless", "--command", "launch" }, "unknown host method 'launch'" };
         yield return new object[] { new[] { "--headless", "--colour", "red" }, "unknown option '--colour'" };
+        yield return new object[] { new[] { "serve", "--port", "x" }, "serve: --port wants a number from 0 to 65535, not 'x'" };
     }
 
     [Theory]

@@ -133,4 +133,17 @@ public class HostRoutingTests
         Assert.Equal(1, h.SceneIndex);
         Assert.Empty(h.Dump().GetProperty("walls").EnumerateArray());
     }
+
+    [Fact]
+    public void A_start_up_call_is_dispatched_once_by_the_scene_it_loads()
+    {
+        var app = new FloorPlan.App.FloorPlanApp(new FloorPlan.App.RunOptions
+        {
+            Headless = true, Command = "readJson", CommandArgument = "{\"a\":", DataDirectory = Path.GetTempPath(),
+        });
+        app.Start();
+        for (var frame = 0; frame < 30; frame++) app.Engine.Step(1f / 60f);
+        Assert.Equal(2, app.Engine.Scenes.Active!.BuildIndex);
+        Assert.Contains("\"action\":\"error\"", Assert.Single(app.HostMessages));
+    }
 }

@@ -24,7 +24,13 @@ public class StormTests
         public IReadOnlyList<Vector2> WallMiddles => h.Walls.Select(w => PlanGeometry.Flat(w.Object.Position)).ToList();
         public bool WallSelected => h.Editor.selectedObj?.GetComponent<objectScript>() is { isWall: true };
         public bool Shows(string control) => h.App.Surface.ControlCenter(control) is not null;
+
+        public bool EndsDrawing(Vector2 world) =>
+            h.Engine.Interface.HitTest(h.App.Surface.WorldToScreen(world)) is { } hit &&
+            (hit.Object.Name == NextPhase || hit.Object.Parent?.Name == NextPhase);
     }
+
+    private const string NextPhase = "Next Phase Button";
 
     public static IEnumerable<object[]> Seeds => Enumerable.Range(1, 20).Select(s => new object[] { s });
 
@@ -50,6 +56,7 @@ public class StormTests
     private static void AssertSettledSound(PlanHarness h, string where, bool strict)
     {
         h.Run("idle 3000");
+        Assert.True(h.Editor.drawStatus != drawLineSystem.PastDrawing, $"{where}\nthe storm left the drawing phase");
         // A moved node is tidied up only once it is let go.
         if (strict && h.Editor.selectedObj is not null) h.Run("key escape", "idle 3000");
         var problems = PlanInvariants.Check(h.Editor.lastDrawStep!);

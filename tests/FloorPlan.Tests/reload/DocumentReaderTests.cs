@@ -64,8 +64,8 @@ public class DocumentReaderTests
         { "a boolean as a number", """{"wallData":[{"isoutside":1}]}""" },
         { "rooms as an object", """{"Rooms":{}}""" },
         { "a coordinate beyond float", """{"nodeData":[{"position":{"x":1e39}}]}""" },
-        { "a coordinate beyond the plan limit", """{"nodeData":[{"position":{"z":-1000.5}}]}""" },
-        { "a room corner beyond the limit", """{"Rooms":[{"nodeData":[{"position":{"x":5000}}]}]}""" },
+        { "a coordinate beyond the plan limit", """{"nodeData":[{"position":{"z":-40.5}}]}""" },
+        { "a room corner beyond the limit", """{"Rooms":[{"nodeData":[{"position":{"x":41}}]}]}""" },
         { "a door rotation beyond float", """{"wallOpeningData":[{"rotation":{"y":-1e39}}]}""" },
         { "nesting far too deep", new string('[', 10_000) + new string(']', 10_000) },
         { "nesting deep inside a key", """{"nodeData":[{"extra":""" + new string('[', 100) + new string(']', 100) + "}]}" },
@@ -79,8 +79,8 @@ public class DocumentReaderTests
     [Theory]
     [InlineData("1e-50", 0f)]
     [InlineData("-0", 0f)]
-    [InlineData("1000", 1000f)]
-    [InlineData("-999.75", -999.75f)]
+    [InlineData("40", 40f)]
+    [InlineData("-39.75", -39.75f)]
     public void Numbers_within_the_limit_are_read(string number, float expected) =>
         Assert.Equal(expected, Read($$$"""{"nodeData":[{"position":{"x":{{{number}}}}}]}""").nodeData[0].position!.x);
 
