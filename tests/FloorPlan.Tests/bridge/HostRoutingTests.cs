@@ -32,6 +32,10 @@ public class HostRoutingTests
         Assert.Equal(keepsDocument ? Square : null, h.Holder.floorPlanJson);
         h.Run("frames 1");
         Assert.Equal(scene, h.SceneIndex);
+        var dumped = h.Dump().GetProperty("holder");
+        Assert.Equal(h.Holder.flutterCommand, dumped.GetProperty("command").GetString());
+        var length = dumped.GetProperty("documentLength");
+        Assert.Equal(keepsDocument ? Square.Length.ToString() : "null", length.GetRawText());
     }
 
     /// <summary>The dispatcher's start with a stored command, as when the picture scene is loaded after the call.</summary>
