@@ -18,6 +18,8 @@ internal sealed class AppStormTarget(FloorPlanApp app) : IStormTarget
 
     public bool WallSelected => Editor.selectedObj?.GetComponent<objectScript>() is { isWall: true };
 
+    public int UndoSteps => Editor.stepIndex;
+
     public bool Shows(string control) => app.Surface.ControlCenter(control) is not null;
 
     public bool EndsDrawing(Vector2 world) =>
