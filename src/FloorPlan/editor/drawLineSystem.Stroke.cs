@@ -203,7 +203,7 @@ public sealed partial class drawLineSystem
     /// <summary>The end lies over nothing: add it, or close the loop exactly on the first node.</summary>
     private bool EndInEmptySpace(wallGroupContainer container, Vector2 p)
     {
-        if (fingerPosition.Count >= 5 && container.nodeList.Count > 0 && WouldCloseLoop(p, container.nodeList[0]))
+        if (closesOnRelease(p))
         {
             container.addNode(container.nodeList[0]);
             return true;
