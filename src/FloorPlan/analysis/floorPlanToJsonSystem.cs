@@ -90,8 +90,17 @@ public sealed partial class floorPlanToJsonSystem : Behaviour
         flutterDisplayNorthAdjustment = 0f;
         called = true;
         if (documentDirection() is { } direction) directionToManetic(direction);
-        else trueDirection = Engine.Services.Compass.MagneticHeading;
+        else trueDirection = deviceHeading();
         StartTask(prepareData());
+    }
+
+    /// <summary>The compass reading now; a reading that is not a number would make every sector index meaningless, so it counts as 0.</summary>
+    private float deviceHeading()
+    {
+        var heading = Engine.Services.Compass.MagneticHeading;
+        if (float.IsFinite(heading)) return heading;
+        Engine.Log.Error($"the compass reads {heading}; the analysis takes 0 instead");
+        return 0f;
     }
 
     /// <summary>A document's compass code (15° steps) as the heading; the host's shown north moves half a step with it.</summary>
