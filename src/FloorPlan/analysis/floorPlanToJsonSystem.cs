@@ -73,7 +73,7 @@ public sealed partial class floorPlanToJsonSystem : Behaviour
     /// <summary>The plan's box within the picture, as shares of its width and height from the bottom left.</summary>
     public Vector2 pictureBoxMin, pictureBoxMax;
 
-    /// <summary>Called once the "finished" message has gone out.</summary>
+    /// <summary>Called once the pipeline has ended: after the "finished" message, or after a picture that could not be stored.</summary>
     public event Action<floorPlanToJsonSystem>? Finished;
 
     protected override void Start()
@@ -153,7 +153,7 @@ public sealed partial class floorPlanToJsonSystem : Behaviour
     /// <summary>The scene object "Main Door", if the plan has one.</summary>
     private SceneObject? mainDoor => Engine.Find("Main Door");
 
-    /// <summary>The room records of the last detection, in the order they were created under their container.</summary>
+    /// <summary>The first room record of the last detection: the region around the plan, whose walls are the outer walls.</summary>
     private roomData? regionRecord =>
         roomDataContainer?.Children.Select(c => c.GetComponent<roomData>()).FirstOrDefault(r => r is not null && r.Alive());
 
