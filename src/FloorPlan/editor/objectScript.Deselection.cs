@@ -61,6 +61,7 @@ public sealed partial class objectScript
             {
                 snapTo(nodes);
                 sys.checkZeroLengthWall();
+                sys.checkDoubledWalls();
             }
             else if (walls.Count > 0 && walls[0].Object.Parent?.Parent?.GetComponent<wallGroupContainer>() is { } owner)
             {
@@ -75,7 +76,11 @@ public sealed partial class objectScript
         else
         {
             var (nodes, _) = nearbyCandidates(group);
-            if (nodes.Count > 0) snapTo(nodes);
+            if (nodes.Count > 0)
+            {
+                snapTo(nodes);
+                sys.checkDoubledWalls();
+            }
             else yield return sys.strokeContainerFor(group).createWallForCrossWall(group.wall!);
         }
         yield return null;
@@ -100,9 +105,7 @@ public sealed partial class objectScript
     /// What lies within half a probe step of this node: nodes of other wall groups outside its own
     /// junction, and walls of other wall groups that do not end at its junction, in the order found.
     /// The overlap query only gathers candidates; each is judged by its drawn size (a node's disc, a
-    /// wall's bar), not by its collider, which follows the zoom. A node at the far end of a wall of
-    /// this junction is no candidate either: snapping onto it would fold that wall to nothing and lay
-    /// the two junctions' other walls on top of each other.
+    /// wall's bar), not by its collider, which follows the zoom.
     /// </summary>
     private (List<objectScript> Nodes, List<objectScript> Walls) nearbyCandidates(singleWallGroup group)
     {
@@ -115,7 +118,7 @@ public sealed partial class objectScript
             if (collider.Object.GetComponentInParent<objectScript>() is not { } element) continue;
             var elementGroup = myFunction.GroupOf(element);
             if (elementGroup is null || elementGroup == group) continue;
-            if (element.isNode && !bondObj.Contains(element) && !nodes.Contains(element) && !acrossMyWalls(element)
+            if (element.isNode && !bondObj.Contains(element) && !nodes.Contains(element)
                 && Vector2.Distance(here, element.position2D) <= half + NodeRadius) nodes.Add(element);
             if (element.isWall && !endsAtMyJunction(element) && !walls.Contains(element)
                 && elementGroup is { startNode: { } s, endNode: { } e } && WallSegments.DistanceToSegment(here, s.position2D, e.position2D) <= half + WallSegments.HalfWidth)
@@ -126,9 +129,6 @@ public sealed partial class objectScript
 
     /// <summary>Radius of a node's disc as drawn.</summary>
     private static readonly float NodeRadius = NodeScale.X / 2f;
-
-    /// <summary>True when <paramref name="node"/> is the far end of a wall of another group that meets this node's junction.</summary>
-    private bool acrossMyWalls(objectScript node) => bondObj.Any(b => b.Alive() && myFunction.oppsiteNode(b.Object) == node.Object);
 
     private bool endsAtMyJunction(objectScript wall) => bondObj.Any(b => b.Alive() && myFunction.GroupOf(b)?.wall == wall);
 

@@ -22,8 +22,8 @@ public sealed partial class raycastRoomSystem
     private readonly GridLayout layout = new();
 
     /// <summary>
-    /// Laid cells are activated only when something looks at them: the debug switch shows them, or a
-    /// kept grid takes part in the analysis's contacts. A count for the editor works on inactive cells,
+    /// Laid cells are activated only when something looks at them: the debug switch shows them (the
+    /// analysis wakes only the few cells near the door for its contact test). A count works on inactive cells,
     /// which is the state the release leaves them in anyway; activating tens of thousands of objects
     /// and deactivating them again would cost more than the whole detection.
     /// </summary>
@@ -41,7 +41,8 @@ public sealed partial class raycastRoomSystem
     /// <summary>
     /// Lays the grid over the plan's extent plus the margin, row by row from the top, each row from
     /// the left. Like the neighbour and ray passes it lets a frame pass once <see cref="pauseTheshold"/>
-    /// cells are laid (at the end of a row), so that a large grid never holds up one frame.
+    /// cells are laid, or <see cref="RunPacing.NewCellsPerFrame"/> cells had to be made (at the end of a
+    /// row), so that a large grid never holds up one frame.
     /// </summary>
     public IEnumerator genRaycastCube()
     {
@@ -55,11 +56,13 @@ public sealed partial class raycastRoomSystem
         var columnXs = setColumns(min, max);
         var i = 0;
         var sincePause = 0;
+        var madeSincePause = 0;
         for (var y = max.Y + margain; y > min.Y - margain; y -= stepDistance)
         {
             grid.AddRow(y, rowThirdOf(y - min.Y, wy), Unclaimed);
             var inPlace = layout.Holds(rowIndex, y);
             // Pooled cells already standing where this row puts them, and staying inactive, need nothing each.
+            madeSincePause += Math.Clamp(i + columnXs.Length - poolingCubes.Count, 0, columnXs.Length);
             if (inPlace && !cellsActive && i + columnXs.Length <= poolingCubes.Count) i += columnXs.Length;
             else
                 foreach (var x in columnXs)
@@ -71,8 +74,9 @@ public sealed partial class raycastRoomSystem
             rowIndex++;
             colIndex = 0;
             sincePause += columnXs.Length;
-            if (sincePause < pauseTheshold) continue;
+            if (sincePause < pauseTheshold && madeSincePause < RunPacing.NewCellsPerFrame) continue;
             sincePause = 0;
+            madeSincePause = 0;
             appendPooled(i);
             yield return null;
         }

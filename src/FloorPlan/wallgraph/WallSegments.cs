@@ -41,12 +41,12 @@ public static class WallSegments
     public static float DistanceToSegment(Vector2 p, Vector2 a, Vector2 b) =>
         Vector2.Distance(p, Vector2.Lerp(a, b, NearestFraction(p, a, b)));
 
-    /// <summary>The perpendicular foot of P on the line through A and B.</summary>
-    public static Vector2 FootOnLine(Vector2 p, Vector2 a, Vector2 b)
+    /// <summary>The shortest distance between segments AB and CD: zero where they meet.</summary>
+    public static float SegmentDistance(Vector2 a, Vector2 b, Vector2 c, Vector2 d)
     {
-        var ab = b - a;
-        var lengthSquared = ab.LengthSquared();
-        return lengthSquared == 0f ? a : a + Vector2.Dot(p - a, ab) / lengthSquared * ab;
+        if (Meet(a, b, c, d, out _, out _)) return 0f;
+        return MathF.Min(MathF.Min(DistanceToSegment(a, c, d), DistanceToSegment(b, c, d)),
+            MathF.Min(DistanceToSegment(c, a, b), DistanceToSegment(d, a, b)));
     }
 
     private static float Cross(Vector2 v, Vector2 w) => v.X * w.Y - v.Y * w.X;

@@ -104,12 +104,15 @@ public sealed class automateSystem : Behaviour
             if (group.Alive() && group.wall.Alive())
             {
                 group.rayCastWall();
-                if (group.wall!.touchedWall.Count > 0 && group.Object.Parent?.GetComponent<wallGroupContainer>() is { } container)
+                var wall = group.wall!;
+                var loose = wall.touchedNode.FirstOrDefault(n => n.Alive() && n.bondObj.Count == 0);
+                if ((wall.touchedWall.Count > 0 || loose is not null) && group.Object.Parent?.GetComponent<wallGroupContainer>() is { } container)
                 {
                     var waiting = lastDrawGroup.Skip(i + 1).ToList();
                     var before = container.singleWallGroups.ToHashSet();
-                    yield return container.StartTask(container.createWallForCrossWall(group.wall));
-                    checkPiecesOfCutWalls(waiting, container.singleWallGroups.Where(g => !before.Contains(g)));
+                    if (wall.touchedWall.Count > 0) yield return container.StartTask(container.createWallForCrossWall(wall));
+                    else container.joinLooseEndOnto(loose!, wall);
+                    checkPiecesOfCutWalls(waiting, loose is not null, container.singleWallGroups.Where(g => !before.Contains(g)));
                     yield return null;
                     continue;
                 }
@@ -120,13 +123,14 @@ public sealed class automateSystem : Behaviour
     }
 
     /// <summary>
-    /// A stroke that crosses itself: the rebuild of one of its walls cut some of its later walls,
-    /// which are gone before their turn. The rebuild's new walls (the pieces of the walls it cut among
-    /// them) take their place at the end of the list, so that the pieces' own crossings are cut too.
+    /// The new walls of a rebuild are checked in their turn at the end of the list when walls of the
+    /// stroke went before theirs (a stroke that crosses itself: the pieces of the walls it cut must
+    /// have their own crossings cut), or when the rebuilt wall had loose ends of other strokes lying
+    /// on it (its pieces may hold more of them).
     /// </summary>
-    private void checkPiecesOfCutWalls(List<singleWallGroup> waiting, IEnumerable<singleWallGroup> made)
+    private void checkPiecesOfCutWalls(List<singleWallGroup> waiting, bool hadLooseEnds, IEnumerable<singleWallGroup> made)
     {
-        if (waiting.All(g => g.Alive())) return;
+        if (!hadLooseEnds && waiting.All(g => g.Alive())) return;
         lastDrawGroup.AddRange(made.Where(g => g.Alive()));
     }
 

@@ -128,7 +128,13 @@ public sealed class singleWallGroup : Behaviour
         wall.overlapingWall = h.Object;
     }
 
-    /// <summary>Sets the automation's rollback flag when this wall runs along an existing wall.</summary>
+    /// <summary>
+    /// Sets the automation's rollback flag when this wall runs along an existing wall: another wall
+    /// that comes within a wall's drawn half-width of it, short of its last 0.4, and reaches on
+    /// ahead of its start, at a small angle. Judged by the walls' lines, so that neither the zoom nor
+    /// a start inside the other wall's collider lets a wall drawn over another through; a wall going
+    /// on straight from the end of another only touches that one behind its start.
+    /// </summary>
     public void checkOverlapWall()
     {
         if (!startNode.Alive() || !endNode.Alive()) return;
@@ -137,16 +143,18 @@ public sealed class singleWallGroup : Behaviour
         var reach = Vector2.Distance(s, e) - 0.4f;
         if (reach <= 1f) return;
         var u = Vector2.Normalize(s - e);
-        var hits = Engine.Physics.RaycastAll(PlanGeometry.OnPlan(s), PlanGeometry.OnPlan(Vector2.Normalize(e - s)), reach, PhysicsWorld.AllLayers);
-        foreach (var hit in hits)
+        var along = Vector2.Normalize(e - s);
+        var checkedTo = s + reach * along;
+        var automation = drawSys?.automateSys;
+        foreach (var h in ElementsAlong(s, checkedTo))
         {
-            var h = hit.Object.GetComponent<objectScript>();
-            if (h is null || !h.isWall || h == wall || h.father is not { } other) continue;
+            if (!h.isWall || h == wall || h.father is not { } other || automation is null) continue;
             if (!other.startNode.Alive() || !other.endNode.Alive()) continue;
-            var w = Vector2.Normalize(other.startNode!.position2D - other.endNode!.position2D);
-            var d = MathF.Abs(Vector2.Dot(u, w));
-            var automation = drawSys?.automateSys;
-            if (automation is null) continue;
+            var hs = other.startNode!.position2D;
+            var he = other.endNode!.position2D;
+            if (hs == he || WallSegments.SegmentDistance(s, checkedTo, hs, he) > WallSegments.HalfWidth) continue;
+            if (MathF.Max(Vector2.Dot(hs - s, along), Vector2.Dot(he - s, along)) <= WallSegments.HalfWidth) continue;
+            var d = MathF.Abs(Vector2.Dot(u, Vector2.Normalize(hs - he)));
             if (d > ParallelLimit && other.Object.Parent != Object.Parent) automation.rollback = true;
             if (d > DoublingLimit) automation.rollback = true;
         }

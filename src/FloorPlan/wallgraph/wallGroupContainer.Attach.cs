@@ -53,6 +53,24 @@ public sealed partial class wallGroupContainer
         Engine.Destroy(target.Object);
     }
 
+    /// <summary>
+    /// A loose end of another stroke that a new wall passes over joins it, as a stroke's own loose
+    /// end joins a wall it stops just short of: the end moves along its own wall onto the new wall's
+    /// line, which is split there. Only where that move is short and lands on the new wall; an end
+    /// whose wall runs almost along the new one stays where it is.
+    /// </summary>
+    public void joinLooseEndOnto(objectScript looseEnd, objectScript wall)
+    {
+        if (myFunction.oppsiteNode(looseEnd.Object) is not { } opposite || myFunction.GroupOf(wall) is not { startNode: { } s, endNode: { } e }) return;
+        var p = PlanGeometry.LineIntersection(PlanGeometry.Flat(opposite.Position), looseEnd.position2D, s.position2D, e.position2D);
+        if (!float.IsFinite(p.X) || !float.IsFinite(p.Y) || Vector2.Distance(p, looseEnd.position2D) > closeDistanceToAttach) return;
+        if (WallSegments.DistanceToSegment(p, s.position2D, e.position2D) > OnWall) return;
+        lineJoinLine(looseEnd.Object, wall.Object);
+    }
+
+    /// <summary>A point this close to a wall's segment lies on it.</summary>
+    private const float OnWall = 1e-3f;
+
     /// <summary>Splits the wall between two nodes at a point into two walls; <see cref="savedobj"/> becomes the new middle node.</summary>
     public void createWallFromSection(SceneObject sNode, SceneObject eNode, Vector2 sectionPt, bool mainWall)
     {

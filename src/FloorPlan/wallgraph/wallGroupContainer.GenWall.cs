@@ -60,24 +60,28 @@ public sealed partial class wallGroupContainer
         myFunction.Add(b, a);
     }
 
-    /// <summary>Closes a loop: the first and last wall meet where their lines cross, or the last wall is pulled to the first's start.</summary>
+    /// <summary>
+    /// Closes a loop: the first and last wall meet where their lines cross, or the last wall is pulled
+    /// to the first's start. A stroke that began on a junction keeps its start there, and its last
+    /// wall joins that whole junction: moving the start would part it from the junction's other nodes.
+    /// </summary>
     private void CloseLoop()
     {
         if (singleWallGroups.Count == 0) return;
         var first = singleWallGroups[0];
         var last = singleWallGroups[^1];
-        Bond(last.endNode!, first.startNode!);
         var p = PlanGeometry.LineIntersection(first.startNode!.position2D, first.endNode!.position2D,
             last.startNode!.position2D, last.endNode!.position2D);
-        if (PlanGeometry.InsideDrawingArea(p))
+        if (startDragObj is null && PlanGeometry.InsideDrawingArea(p))
         {
+            Bond(last.endNode!, first.startNode);
             Place(first.startNode, p);
             UpdateWall(first);
             Place(last.endNode!, p);
         }
         else
         {
-            last.endNode!.Object.Position = first.startNode.Object.Position;
+            JoinJunction(last.endNode!, first.startNode);
         }
         UpdateWall(last);
     }

@@ -32,6 +32,10 @@ public class HostRoutingTests
         Assert.Equal(keepsDocument ? Square : null, h.Holder.floorPlanJson);
         h.Run("frames 1");
         Assert.Equal(scene, h.SceneIndex);
+        var dumped = h.Dump().GetProperty("holder");
+        Assert.Equal(h.Holder.flutterCommand, dumped.GetProperty("command").GetString());
+        var length = dumped.GetProperty("documentLength");
+        Assert.Equal(keepsDocument ? Square.Length.ToString() : "null", length.GetRawText());
     }
 
     /// <summary>The dispatcher's start with a stored command, as when the picture scene is loaded after the call.</summary>
@@ -132,5 +136,18 @@ public class HostRoutingTests
         h.Run("frames 3", "idle 900");
         Assert.Equal(1, h.SceneIndex);
         Assert.Empty(h.Dump().GetProperty("walls").EnumerateArray());
+    }
+
+    [Fact]
+    public void A_start_up_call_is_dispatched_once_by_the_scene_it_loads()
+    {
+        var app = new FloorPlan.App.FloorPlanApp(new FloorPlan.App.RunOptions
+        {
+            Headless = true, Command = "readJson", CommandArgument = "{\"a\":", DataDirectory = Path.GetTempPath(),
+        });
+        app.Start();
+        for (var frame = 0; frame < 30; frame++) app.Engine.Step(1f / 60f);
+        Assert.Equal(2, app.Engine.Scenes.Active!.BuildIndex);
+        Assert.Contains("\"action\":\"error\"", Assert.Single(app.HostMessages));
     }
 }

@@ -134,6 +134,24 @@ public class TidyUpTests
         Assert.Equal(new[] { up }, down.bondObj);
     }
 
+    [Theory]
+    [InlineData(0.5f, 1)]
+    [InlineData(0.9f, 3)]
+    public void Letting_go_of_a_junction_beside_a_short_wall_of_a_triangle_leaves_no_wall_on_another(float shortWall, int walls)
+    {
+        // A triangle: (0,0) to (-3,0), the short wall up to (0, shortWall), and back to (-3,0). The
+        // far end of the short wall is a snap candidate only when its disc reaches the near box; the
+        // snap then folds the short wall away and the two long walls become one.
+        var h = new PlanHarness();
+        PlanFixture.Build(h.Editor, PlanFixture.Loop(new Vector2(0, 0), new Vector2(0, shortWall), new Vector2(-3, 0)), zoomed: true);
+        h.Run("frames 1");
+
+        h.Run("tap 0 0", "frames 1").Settle(TapEmptySpace);
+
+        h.AssertNoWarnings();
+        Assert.Equal(walls, h.Walls.Count);
+    }
+
     [Fact]
     public void A_node_moved_across_one_wall_cuts_both_walls_into_a_junction_of_four()
     {

@@ -74,6 +74,56 @@ public class CrossingTests
         Assert.Empty(collinear.wall.touchedWall);
     }
 
+    [Theory]
+    [InlineData(0.2f)]
+    [InlineData(0.4f)]
+    [InlineData(0.5f)]
+    [InlineData(0.7f)]
+    [InlineData(1f)]
+    public void A_stroke_starting_just_beyond_a_wall_is_cut_into_a_junction_with_it(float beyond)
+    {
+        var h = new PlanHarness().Settle("stroke -5 0 5 0 step 0.3").Settle($"stroke 0 {beyond} 0 -5 step 0.3");
+
+        h.AssertNoWarnings();
+        // The two halves of the crossed wall and the partition below it: the stub above goes as a short dangling wall.
+        Assert.Equal(3, h.Walls.Count);
+        var junction = h.Nodes.Where(n => Vector2.Distance(n.position2D, Vector2.Zero) < 0.02f).ToList();
+        Assert.Equal(3, junction.Count);
+        Assert.All(junction, n => Assert.Equal(2, n.bondObj.Count));
+    }
+
+    public static TheoryData<string[]> SelfCrossings() => new()
+    {
+        // The first wall's rebuild cuts the third, which also crosses the older wall at x = 3.
+        new[] { "stroke 3 -5 3 5 step 0.3", "stroke -5 0 5 0 5 4 -3 -4 step 0.3" },
+        // The third wall crosses the first at 15°.
+        new[] { "stroke -10 0 5 0 5 3 -9 -1 step 0.3" },
+    };
+
+    [Theory]
+    [MemberData(nameof(SelfCrossings))]
+    public void A_stroke_crossing_itself_leaves_a_junction_at_every_crossing(string[] strokes)
+    {
+        var h = new PlanHarness();
+        foreach (var stroke in strokes) h.Settle(stroke);
+
+        h.AssertNoWarnings();
+        Assert.True(h.Walls.Count >= 5, string.Join(", ", h.Walls.Select(w => w.Name)));
+    }
+
+    [Fact]
+    public void A_wall_drawn_over_a_loose_end_of_another_stroke_joins_it()
+    {
+        // The partition stops 0.1 above where the later wall passes.
+        var h = new PlanHarness().Settle("stroke 0 5 0 0.1 step 0.3").Settle("stroke -5 0 5 0 step 0.3");
+
+        h.AssertNoWarnings();
+        var end = h.Element("End Node 1");
+        Near(Vector2.Zero, end.position2D, 0.01f);
+        Assert.Equal(2, end.bondObj.Count);
+        Assert.Equal(3, h.Walls.Count);
+    }
+
     private static void Rebuild(PlanHarness h, singleWallGroup main)
     {
         var container = main.Object.Parent!.GetComponent<wallGroupContainer>()!;

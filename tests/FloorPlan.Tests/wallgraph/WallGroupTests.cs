@@ -76,4 +76,31 @@ public class WallGroupTests
 
         Assert.Equal(rollback, h.Editor.automateSys!.rollback);
     }
+
+    public static TheoryData<float, float, bool> AlongsideAtZooms()
+    {
+        var data = new TheoryData<float, float, bool>();
+        foreach (var half in new[] { 3f, 20f, 40f })
+        {
+            data.Add(half, 0.05f, true);
+            data.Add(half, 0.4f, false);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(AlongsideAtZooms))]
+    public void A_wall_drawn_along_another_is_refused_by_its_distance_whatever_the_zoom(float halfHeight, float apart, bool rollback)
+    {
+        var h = new PlanHarness();
+        h.AddWall(new Vector2(-5, 0), new Vector2(5, 0));
+        var newer = h.AddWall(new Vector2(-4, apart), new Vector2(4, apart));
+        h.Engine.Graphics.MainCamera!.OrthographicSize = halfHeight;
+        h.Editor.rescaleCollider();
+        h.Run("frames 1");
+
+        newer.checkOverlapWall();
+
+        Assert.Equal(rollback, h.Editor.automateSys!.rollback);
+    }
 }
