@@ -60,16 +60,21 @@ public sealed partial class wallGroupContainer
         myFunction.Add(b, a);
     }
 
-    /// <summary>Closes a loop: the first and last wall meet where their lines cross, or the last wall is pulled to the first's start.</summary>
+    /// <summary>
+    /// Closes a loop: the first and last wall meet where their lines cross, or the last wall is pulled
+    /// to the first's start. A loop begun on a junction keeps its start there (moving it would tear
+    /// it from that junction's other walls), and the last wall's end joins that whole junction.
+    /// </summary>
     private void CloseLoop()
     {
         if (singleWallGroups.Count == 0) return;
         var first = singleWallGroups[0];
         var last = singleWallGroups[^1];
-        Bond(last.endNode!, first.startNode!);
+        var startJoined = first.startNode!.bondObj.Count > 0;
+        myFunction.crossAddBond(last.endNode!, first.startNode!);
         var p = PlanGeometry.LineIntersection(first.startNode!.position2D, first.endNode!.position2D,
             last.startNode!.position2D, last.endNode!.position2D);
-        if (PlanGeometry.InsideDrawingArea(p))
+        if (!startJoined && PlanGeometry.InsideDrawingArea(p))
         {
             Place(first.startNode, p);
             UpdateWall(first);
