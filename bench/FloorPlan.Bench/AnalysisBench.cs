@@ -105,7 +105,11 @@ public class PictureBench
     }
 
     [Benchmark]
-    public int CaptureAndEncode() => floorPlanToJsonSystem.renderPicture(plan.Analysis.renderCam!).Length;
+    public int CaptureAndEncode()
+    {
+        using var target = floorPlanToJsonSystem.renderPicture(plan.Analysis.renderCam!);
+        return target.EncodePng().Length;
+    }
 }
 
 /// <summary>A grid plan laid in the drawing scene with typed room meshes and a door on its top wall, ready for the analysis.</summary>

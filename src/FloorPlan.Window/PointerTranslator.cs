@@ -19,8 +19,17 @@ internal sealed class PointerTranslator
         var position = ScreenFlip.Point(raw.Mouse, screenHeight);
         // Measured in window points so that a resize, which shifts flipped points, is not a drag.
         var moved = lastMouse is { } last ? ScreenFlip.Delta(raw.Mouse - last) : Vector2.Zero;
+        // The window tells where the pointer is when the frame begins, not where it was pressed. A hand
+        // presses and then moves, so a press in a frame that also moved is taken where the pointer
+        // rested: a stroke begun on a wall then begins on it, however long the frame was.
+        var pressedThenMoved = raw.LeftDown && !leftWasDown && lastPosition is { } rest && rest != position;
+        if (pressedThenMoved)
+        {
+            events.Add(new InputEvent.PointerDown(lastPosition!.Value));
+            leftWasDown = true;
+        }
         if (position != lastPosition) events.Add(new InputEvent.PointerMove(position));
-        AddLeftButton(raw, position, events);
+        if (!pressedThenMoved) AddLeftButton(raw, position, events);
         AddPan(raw.PanButtonDown, moved, events);
         if (raw.WheelNotches != 0) events.Add(new InputEvent.Wheel(raw.WheelNotches, position));
         lastPosition = position;

@@ -8,13 +8,14 @@ internal static class RaylibInputReader
     public static RawInput Read()
     {
         var down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        var keys = KeysPressed();
         return new(
             Raylib.GetMousePosition(),
             down,
             Raylib.IsMouseButtonDown(MouseButton.Right) || Raylib.IsMouseButtonDown(MouseButton.Middle),
             Raylib.GetMouseWheelMove(),
-            KeysPressed(),
-            Modifiers(),
+            keys,
+            Modifiers() | ModifiersPressedIn(keys),
             Touches(),
             DroppedFiles(),
             // Raylib records the previous state at every button event, so both edges within one frame
@@ -30,6 +31,18 @@ internal static class RaylibInputReader
             keys.Add(key);
         keys.AddRange(KeyNames.Repeating.Where(key => Raylib.IsKeyPressedRepeat(key)));
         return keys;
+    }
+
+    /// <summary>
+    /// A chord typed within one frame (Ctrl, Z, release both) leaves Ctrl up by the time the frame reads
+    /// it; its press is still in the frame's queue of pressed keys.
+    /// </summary>
+    private static KeyModifiers ModifiersPressedIn(List<KeyboardKey> keys)
+    {
+        var modifiers = KeyModifiers.None;
+        if (keys.Contains(KeyboardKey.LeftControl) || keys.Contains(KeyboardKey.RightControl)) modifiers |= KeyModifiers.Ctrl;
+        if (keys.Contains(KeyboardKey.LeftShift) || keys.Contains(KeyboardKey.RightShift)) modifiers |= KeyModifiers.Shift;
+        return modifiers;
     }
 
     private static KeyModifiers Modifiers()

@@ -45,17 +45,31 @@ public static class WindowHost
             return false;
         }
         RaylibLog.RouteToStandardError();
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (options.FitToMonitor ? ConfigFlags.HiddenWindow : 0));
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("error: cannot open a window: the window system refused it");
             return false;
         }
+        if (options.FitToMonitor) FitAndShow(options);
         // Escape is an editor key, not a way out: only the window's close button ends the run.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.TargetFps);
         return true;
+    }
+
+    /// <summary>The monitor is known only once a window exists: the window opens hidden, takes its size, then shows.</summary>
+    private static void FitAndShow(WindowOptions options)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var (width, height) = WindowFit.For(Raylib.GetMonitorHeight(monitor), options.Width, options.Height);
+        if (width != options.Width || height != options.Height)
+        {
+            Raylib.SetWindowSize(width, height);
+            Raylib.SetWindowPosition(Math.Max(0, (Raylib.GetMonitorWidth(monitor) - width) / 2), Math.Max(0, (Raylib.GetMonitorHeight(monitor) - height) / 2));
+        }
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
     }
 
     private static void RunLoop(Engine engine, WindowOptions options, IWindowDriver driver)

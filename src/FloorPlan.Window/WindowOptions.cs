@@ -8,6 +8,9 @@ public sealed record WindowOptions
     public string Title { get; init; } = "Floor plan";
     public int TargetFps { get; init; } = 60;
 
+    /// <summary>Shrink the window, keeping its shape, to fit the monitor (<see cref="WindowFit"/>); off when the size was asked for.</summary>
+    public bool FitToMonitor { get; init; }
+
     /// <summary>The longest frame the engine is stepped by; a stall (a drag of the window, a debugger pause) is not replayed as one huge step.</summary>
     public float MaxFrameDelta { get; init; } = 0.1f;
 

@@ -87,16 +87,15 @@ public static class PolygonTriangulator
 
         public int[] Clip()
         {
-            var at = 0;
+            var at = DropFolds(0, left);
             while (left > 3)
             {
-                at = DropFolds(at);
-                if (left <= 3) break;
                 var ear = FindEar(at, strict: true) ?? FindEar(at, strict: false) ?? AnyConvex(at);
                 // Only corners in a straight line are left: they cover nothing more.
                 if (ear is not { } k) return triangles.ToArray();
                 Cut(k);
-                at = next[k];
+                // A cut joins two corners; a fold can only appear there.
+                at = DropFolds(prev[k], 2);
             }
             Emit(at);
             return triangles.ToArray();
@@ -105,19 +104,20 @@ public static class PolygonTriangulator
         /// <summary>
         /// Takes out corners that cover nothing: a repeat of the next corner, and the tip of a fold
         /// where the ring runs out and straight back. Clipping around a point the ring touches twice
-        /// leaves such folds. Returns a corner still in the ring.
+        /// leaves such folds. Looks at <paramref name="reach"/> corners from <paramref name="at"/> on,
+        /// and again at the corner before each one taken out. Returns a corner still in the ring.
         /// </summary>
-        private int DropFolds(int at)
+        private int DropFolds(int at, int reach)
         {
             var k = at;
             var unchanged = 0;
-            while (left > 3 && unchanged < left)
+            while (left > 3 && unchanged < reach)
             {
                 if (IsFold(k))
                 {
-                    var after = next[k];
+                    var before = prev[k];
                     Unlink(k);
-                    k = after;
+                    k = before;
                     unchanged = 0;
                     continue;
                 }

@@ -59,11 +59,13 @@ public sealed class InputState
         droppedFiles.Clear();
         lastPointer = PointerPosition;
         // At most one press and its release per frame: a press after a release, or a second release,
-        // waits for the next frame, so every behaviour sees each press.
+        // waits for the next frame, so every behaviour sees each press. A move after a press waits too,
+        // so the press frame sees the pointer where it went down.
         while (queue.TryPeek(out var e))
         {
             if (e is InputEvent.PointerDown && (PointerPressed || PointerReleased)) break;
             if (e is InputEvent.PointerUp && PointerReleased) break;
+            if (e is InputEvent.PointerMove && PointerPressed) break;
             queue.TryDequeue(out _);
             Apply(e);
         }

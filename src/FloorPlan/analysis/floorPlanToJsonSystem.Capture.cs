@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using FloorPlan.Bridge;
 using FloorPlan.Platform;
@@ -16,18 +17,25 @@ public sealed partial class floorPlanToJsonSystem
 
     private static readonly Vector3 MainCameraAfterCapture = new(0f, 1f, -20f);
 
-    /// <summary>Renders the plan into the 800 × 640 picture, stores it, and sends the "finished" message; a failed write sends nothing.</summary>
-    public void screenCap()
+    /// <summary>Renders the plan into the 800 × 640 picture, encodes it, stores it and sends the "finished" message; a failed write sends nothing.</summary>
+    public IEnumerator screenCap()
     {
-        if (renderCam is null || drawSys is null) return;
+        if (renderCam is null || drawSys is null) yield break;
         var centre = drawSys.getMidPoint();
         var cam = renderCam.Object;
         cam.Position = new Vector3(cam.Position.X + centre.X, cam.Position.Y + centre.Y, cam.Position.Z);
         if (Engine.Graphics.MainCamera is { } main) main.Object.Position = MainCameraAfterCapture;
         renderCam.OrthographicSize = 0.5f * ((drawSys.maxY - drawSys.minY) + PictureFrame);
         notePictureBox(renderCam.OrthographicSize);
-        var png = renderPicture(renderCam);
-        if (!storePicture(png)) return;
+        // Drawing, encoding and storing take a frame each, so that none holds up the window.
+        byte[] png;
+        using (var target = renderPicture(renderCam))
+        {
+            yield return null;
+            png = target.EncodePng();
+        }
+        yield return null;
+        if (!storePicture(png)) yield break;
         capturedPng = png;
         fillMessage(png);
         finalString = HostMessageWriter.Write(flutterMsg);
@@ -45,20 +53,15 @@ public sealed partial class floorPlanToJsonSystem
         pictureBoxMax = new Vector2(0.5f + u, 0.5f + v);
     }
 
-    internal static byte[] renderPicture(Camera camera)
+    /// <summary>The plan drawn once into a new 800 × 640 target; the camera keeps no target, so it never redraws by itself.</summary>
+    internal static RenderTarget renderPicture(Camera camera)
     {
         camera.Target?.Dispose();
-        using var target = new RenderTarget(PictureWidth, PictureHeight);
+        var target = new RenderTarget(PictureWidth, PictureHeight);
         camera.Target = target;
-        try
-        {
-            camera.RenderToTarget();
-            return target.EncodePng();
-        }
-        finally
-        {
-            camera.Target = null;
-        }
+        camera.RenderToTarget();
+        camera.Target = null;
+        return target;
     }
 
     /// <summary>Writes the picture under the data folder; false, with a line on standard error, when that fails.</summary>

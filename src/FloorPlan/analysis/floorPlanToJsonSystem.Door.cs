@@ -15,14 +15,14 @@ public sealed partial class floorPlanToJsonSystem
         if (mainDoor is not { } door) yield break;
         var detect = door.GetComponent<mainDoorSectionDetect>() ?? door.AddComponent<mainDoorSectionDetect>();
         if (door.GetComponent<KinematicBody>() is null) door.AddComponent<KinematicBody>();
-        // Only the cells that can touch the door take part in physics: switching on the whole grid's
-        // colliders would cost far more than the contact test itself.
+        // Only the cells that can touch the door take part in physics: waking the whole grid would
+        // cost far more than the contact test itself.
         var near = cellsNear(door);
-        foreach (var cell in near) cell.setColliderLive(true);
+        wake(near, true);
         detect.detectCube = true;
         yield return Wait.FixedStep;
         detect.detectCube = false;
-        foreach (var cell in near) cell.setColliderLive(false);
+        wake(near, false);
         if (DoorSector.MostCovered(detect.cubes.Select(c => c.northIndex)) is { } sector)
         {
             doorPosition = sector;
@@ -42,6 +42,18 @@ public sealed partial class floorPlanToJsonSystem
         var max = new Vector2(corners.Max(c => c.X) + reach, corners.Max(c => c.Y) + reach);
         // The grid's container sits at the origin unturned, so a cell's local place is its place on the plan.
         return gridCells.Where(c => within(c.Object.LocalPosition, min, max)).ToList();
+    }
+
+    /// <summary>Wakes cells with their colliders for the contact test, or puts them back to rest; with the debug view on, the kept grid is awake already.</summary>
+    private void wake(List<raycastCubeScript> cells, bool awake)
+    {
+        var toggleActivity = raycastRmSys is { showCells: false };
+        if (toggleActivity) raycastRmSys!.raycasterContainer?.SetActive(awake);
+        foreach (var cell in cells)
+        {
+            if (toggleActivity) cell.Object.SetActive(awake);
+            cell.setColliderLive(awake);
+        }
     }
 
     private static bool within(Vector3 p, Vector2 min, Vector2 max) => p.X >= min.X && p.X <= max.X && p.Y >= min.Y && p.Y <= max.Y;

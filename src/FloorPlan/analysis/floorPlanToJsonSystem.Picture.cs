@@ -59,8 +59,7 @@ public sealed partial class floorPlanToJsonSystem
         changeNodeSize();
         changeWallMat();
         changeRoomMeshColor();
-        screenCap();
-        yield break;
+        yield return screenCap();
     }
 
     public void changeDoorLayer()

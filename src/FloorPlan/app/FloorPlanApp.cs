@@ -17,6 +17,8 @@ internal sealed class FloorPlanApp
         Engine.Log.DebugEnabled = options.Log;
         ConfigureServices(options);
         SceneCatalog.RegisterAll(Engine);
+        // A picker left open belongs to the scene that asked; the next scene asks afresh.
+        Engine.Scenes.Loaded += _ => Engine.Services.Picker.Withdraw();
         HostCalls.CreateReceivers(Engine);
         Surface = new ProgramSurface(Engine, hostMessages);
     }
@@ -68,16 +70,28 @@ internal sealed class FloorPlanApp
     public void Start()
     {
         Engine.Scenes.LoadNow(SceneCatalog.PictureIntake);
+        // The first scene starts, and its dispatcher reads the empty holder, before any host call
+        // arrives: a call stored earlier would meet that first start and be dispatched twice.
+        Engine.Step(Options.FrameTime);
         if (Options.Command is { } method) HostCalls.Deliver(Engine, method, Options.CommandArgument ?? "");
     }
 
-    public bool IsBusy =>
-        Engine.Tasks.AnyRunning || Engine.Input.HasQueuedEvents || Engine.MainThread.IsBusy || Engine.Scenes.HasPendingLoad;
+    public bool IsBusy => ProgramBusy.Of(Engine);
 
-    /// <summary>Writes the dump named on the command line, if any.</summary>
-    public void WriteFinalDump()
+    /// <summary>Writes the dump named on the command line, if any; false, with the reason on standard error, when it cannot be written.</summary>
+    public bool WriteFinalDump()
     {
-        if (Options.DumpPath is { } path) Surface.Dump(path);
+        if (Options.DumpPath is not { } path) return true;
+        try
+        {
+            Surface.Dump(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"error: --dump: cannot write '{InputLimits.Quote(path)}': {e.Message}");
+            return false;
+        }
     }
 
     /// <summary>Exceptions thrown by behaviours during the run: reported, and the run fails.</summary>

@@ -11,6 +11,9 @@ internal sealed record RunOptions
     public string? DumpPath { get; init; }
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
+
+    /// <summary>The size was given with --size; otherwise the window fits itself to the monitor.</summary>
+    public bool SizeGiven { get; init; }
     public string? DataDirectory { get; init; }
     public float? Heading { get; init; }
     public Uri? RoomService { get; init; }

@@ -25,6 +25,7 @@ internal sealed class WindowRunner : IWindowDriver
         {
             Width = app.Options.Width,
             Height = app.Options.Height,
+            FitToMonitor = !app.Options.SizeGiven,
             ReadInput = player is null,
             FixedFrameDelta = player is null ? null : app.Options.FrameTime,
         };

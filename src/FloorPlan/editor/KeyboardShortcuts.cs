@@ -29,8 +29,9 @@ public sealed class KeyboardShortcuts : Behaviour
         if (input.KeyPressed("plus")) zoomGroup?.zoomInMinus();
         if (input.KeyPressed("minus")) zoomGroup?.zoomInPlus();
         if (input.KeyPressed("0")) reset?.resetCamClick();
-        if (input.KeyPressed("ctrl+z") && drawSys.undoButton is { Interactable: true }) drawSys.undoButtonClick();
-        if ((input.KeyPressed("ctrl+y") || input.KeyPressed("ctrl+shift+z")) && drawSys.RedoButton is { Interactable: true }) drawSys.RedoClick();
+        // Only while the controls are shown: after drawing they are hidden, and an undo or redo would change walls the later steps stand on.
+        if (input.KeyPressed("ctrl+z") && drawSys.undoButton is { Interactable: true, IsActiveAndEnabled: true }) drawSys.undoButtonClick();
+        if ((input.KeyPressed("ctrl+y") || input.KeyPressed("ctrl+shift+z")) && drawSys.RedoButton is { Interactable: true, IsActiveAndEnabled: true }) drawSys.RedoClick();
         if (drawSys.drawStatus != drawLineSystem.Idle || !drawSys.drawEnd) return;
         if (input.KeyPressed("delete") || input.KeyPressed("backspace")) drawSys.deleteClick();
         if (input.KeyPressed("up")) drawSys.goUpClick();

@@ -133,13 +133,22 @@ public sealed partial class drawLineSystem
         dragHistoryCreated = false;
     }
 
+    /// <summary>
+    /// The stroke grows along the pointer's path, and the rubber band turns to its closing colour
+    /// exactly when letting go now would close the loop: by the rule the release applies (the first
+    /// node, over nothing), not by the distance to the third sample, which would show one thing and do another.
+    /// </summary>
     private void StrokeProgress()
     {
         var p = drawingPointer;
-        if (fingerPosition.Count > 4 && lineRenderer is not null)
-            lineRenderer.Material = (WouldCloseLoop(p, fingerPosition[2]) ? lineClosing : lineDefault) ?? lineRenderer.Material;
         feedTrail();
+        if (lineRenderer is not null)
+            lineRenderer.Material = (pointerHit() is null && closesOnRelease(p) ? lineClosing : lineDefault) ?? lineRenderer.Material;
     }
+
+    /// <summary>Whether a release at <paramref name="p"/> over empty space closes the stroke on its first node.</summary>
+    private bool closesOnRelease(Vector2 p) =>
+        fingerPosition.Count >= 5 && wallGroupContainer is { nodeList.Count: > 0 } c && WouldCloseLoop(p, c.nodeList[0]);
 
     /// <summary>Samples the path the pointer took since the last frame, every <see cref="nodeDistance"/> units.</summary>
     private void feedTrail()
@@ -149,7 +158,7 @@ public sealed partial class drawLineSystem
         var last = fingerPosition[^1];
         for (; trailFed < path.Count; trailFed++)
         {
-            var to = DrawingArea.Clamp(screenToWorld(path[trailFed]));
+            var to = screenToDrawing(path[trailFed]);
             last = StrokeSampler.Along(last, trailFrom, to, nodeDistance, samples);
             trailFrom = to;
         }

@@ -19,7 +19,7 @@ public sealed partial class drawLineSystem
         wallGroupContainer = NewStrokeContainer();
         lineRenderer = currentLine?.GetComponent<LineRenderer>();
         var startScreen = strokeStartOnTrail();
-        var start = DrawingArea.Clamp(screenToWorld(startScreen));
+        var start = screenToDrawing(startScreen);
         fingerPosition.Clear();
         fingerPosition.Add(start);
         fingerPosition.Add(start);
@@ -41,7 +41,7 @@ public sealed partial class drawLineSystem
     {
         var crossing = trail.Leaves(lastMousePos, triggerDrawDistance);
         var (screen, segmentEnd) = crossing ?? (Engine.Input.PointerPosition, trail.Points.Count);
-        trailFrom = DrawingArea.Clamp(screenToWorld(screen));
+        trailFrom = screenToDrawing(screen);
         trailFed = segmentEnd;
         return screen;
     }
@@ -55,10 +55,12 @@ public sealed partial class drawLineSystem
     }
 
     private Vector2 PressPointWorld() =>
-        DrawingArea.Clamp(mainCamera is { } cam ? PlanGeometry.Flat(cam.ScreenToWorld(lastMousePos)) : lastMousePos);
+        screenToDrawing(lastMousePos);
 
     /// <summary>The pointer on the plan, held to the drawing area: a stroke never leaves it.</summary>
-    private Vector2 drawingPointer => DrawingArea.Clamp(pointerWorld);
+    private Vector2 drawingPointer => screenToDrawing(Engine.Input.PointerPosition);
+
+    private Vector2 screenToDrawing(Vector2 screen) => DrawingArea.Clamp(screenToWorld(screen));
 
     /// <summary>The press began on an element: start from its junction, or split the wall it lies on.</summary>
     private void StartOnElement(Vector2 startScreen)
@@ -201,7 +203,7 @@ public sealed partial class drawLineSystem
     /// <summary>The end lies over nothing: add it, or close the loop exactly on the first node.</summary>
     private bool EndInEmptySpace(wallGroupContainer container, Vector2 p)
     {
-        if (fingerPosition.Count >= 5 && container.nodeList.Count > 0 && WouldCloseLoop(p, container.nodeList[0]))
+        if (closesOnRelease(p))
         {
             container.addNode(container.nodeList[0]);
             return true;

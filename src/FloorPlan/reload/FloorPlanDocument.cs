@@ -1,4 +1,5 @@
 using System.Text.Json;
+using FloorPlan.Editor;
 using FloorPlan.Records;
 
 namespace FloorPlan.Reload;
@@ -16,8 +17,8 @@ public static class FloorPlanDocument
     /// </summary>
     public const int MaxChars = 4_000_000, MaxNodes = 4_000, MaxWalls = 2_000, MaxRooms = 200, MaxRoomCorners = 1_000, MaxOpenings = 200;
 
-    /// <summary>Plan coordinates beyond this many units are refused: the editor works within ±40.</summary>
-    public const float MaxCoordinate = 1_000f;
+    /// <summary>Coordinates beyond the editor's extent (±40 units) are refused: such a plan would open out of view.</summary>
+    public const float MaxCoordinate = drawLineSystem.ExtentClamp;
 
     private static readonly JsonSerializerOptions Options = new()
     {
@@ -37,7 +38,11 @@ public static class FloorPlanDocument
         {
             plan = JsonSerializer.Deserialize<floorPlanModel>(text, Options);
         }
-        catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException or InvalidOperationException)
+        catch (JsonException e)
+        {
+            return Refuse(Describe(e), out reason);
+        }
+        catch (Exception e) when (e is NotSupportedException or ArgumentException or InvalidOperationException)
         {
             return Refuse(e.Message, out reason);
         }
@@ -46,6 +51,12 @@ public static class FloorPlanDocument
         var problem = LimitProblem(plan);
         return problem is null ? plan : Refuse(problem, out reason);
     }
+
+    /// <summary>Where the text went wrong, in the words of a user rather than of the parser.</summary>
+    private static string Describe(JsonException e) =>
+        e.Path is { Length: > 1 } path && e.Message.Contains("could not be converted")
+            ? $"{path} holds a value of the wrong kind"
+            : $"it is not valid JSON (line {e.LineNumber + 1}, character {e.BytePositionInLine + 1})";
 
     private static floorPlanModel? Refuse(string why, out string reason)
     {

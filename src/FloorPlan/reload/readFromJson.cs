@@ -1,4 +1,5 @@
 using System.Collections;
+using FloorPlan.Analysis;
 using FloorPlan.Bridge;
 using FloorPlan.Editor;
 using FloorPlan.Guidance;
@@ -13,7 +14,7 @@ namespace FloorPlan.Reload;
 /// <summary>
 /// Rebuilds the plan of a floor-plan document once, when the document scene starts: wall groups
 /// between the named nodes, junctions of equal names, the typed room meshes, the main door on its
-/// wall facing out and its probe for the room inside; then tells the host
+/// wall facing out and its probe for the room inside; restyles the plan as the analysis draws it, tells the host
 /// that step 2 is reached and centres the camera. An unreadable document is reported and builds nothing.
 /// </summary>
 public sealed partial class readFromJson : Behaviour
@@ -31,7 +32,12 @@ public sealed partial class readFromJson : Behaviour
     public SceneObject? extNextBtn, extComBtn;
     public flutterMessage? msg;
     public cameraDrag? camTranslate;
+    public floorPlanToJsonSystem? floorPlan2JsonSys;
     public PhasePanels? phasePanels;
+
+    /// <summary>Shown when the document is refused: why, and the way back to the menu.</summary>
+    public SceneObject? refusedPanel;
+    public UiText? refusedText;
 
     /// <summary>True once the rebuild has run to its end.</summary>
     public bool rebuilt;
@@ -53,6 +59,7 @@ public sealed partial class readFromJson : Behaviour
             msg = flutterMessage.Error();
             HostMessages.Send(Engine, msg);
             if (Holder() is { } holder) holder.floorPlanJson = "";
+            ShowRefusal(reason);
             yield break;
         }
         extComBtn?.SetActive(floorPlan.hasDirection);
@@ -62,22 +69,43 @@ public sealed partial class readFromJson : Behaviour
         yield return genMesh();
         yield return genMainDoor();
         yield return detectDoorInside();
+        floorPlan2JsonSys?.changeNodeSize();
+        floorPlan2JsonSys?.changeWallMat();
         sendMsgToFlutter();
         setCamPosCenter();
-        continueWithDoor();
+        yield return continueWithDoor();
         rebuilt = true;
     }
 
-    /// <summary>The rebuilt plan goes on at the main door step, with the door that the document placed.</summary>
-    private void continueWithDoor()
+    private void ShowRefusal(string reason)
+    {
+        const int shortReason = 160;
+        if (refusedText is not null)
+            refusedText.Text = "This document cannot be opened: " + (reason.Length > shortReason ? reason[..shortReason] + "…" : reason);
+        refusedPanel?.SetActive(true);
+    }
+
+    /// <summary>
+    /// The rebuilt plan goes on at the main door step, with the door the document placed. The
+    /// document's typed rooms count as tagged and a door found on its wall as attached, so the steps
+    /// can be passed without doing again what the document already holds.
+    /// </summary>
+    private IEnumerator continueWithDoor()
     {
         drawSys?.gotoMainDoorDistribute();
-        if (roomDisSys is not null)
-        {
-            roomDisSys.mainDoorScript = mainDoorScript;
-            roomDisSys.Enabled = true;
-        }
         phasePanels?.enter(EditorPhase.MainDoor);
+        if (roomDisSys is null) yield break;
+        roomDisSys.mainDoorScript = mainDoorScript;
+        roomDisSys.Enabled = true;
+        // The tagging controller counts afresh when it starts, in the next frame.
+        yield return null;
+        var rooms = roomMeshContainer?.GetComponentsInChildren<roomMeshScripte>() ?? new List<roomMeshScripte>();
+        foreach (var room in rooms) room.defined = room.roomType != "";
+        if (roomCountSys is not null) roomCountSys.totalValidRoom = rooms.Count;
+        roomDisSys.totalRoom = rooms.Count;
+        roomDisSys.definedRoom = rooms.Count(r => r.defined);
+        if (mainDoorScript is not null) mainDoorScript.attached = mainDoorScript.doorAttachedWall is not null;
+        if (roomDisSys.totalRoom == roomDisSys.definedRoom && mainDoorScript is { attached: true }) roomDisSys.nextStepfulfill();
     }
 
     public IEnumerator genWallGroup()
@@ -104,7 +132,7 @@ public sealed partial class readFromJson : Behaviour
     private static void PlaceEnd(objectScript end, string? nodeName, Dictionary<string, nodesDataModel> nodes)
     {
         if (!nodes.TryGetValue(nodeName ?? "", out var node)) return;
-        end.Object.Position = (node.position ?? new Vector3Model()).scenePosition;
+        end.Object.Position = (node.position ?? new Vector3Model()).ScenePosition;
         end.Object.Name = node.name ?? "";
     }
 

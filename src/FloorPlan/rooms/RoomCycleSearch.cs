@@ -3,18 +3,18 @@ namespace FloorPlan.Rooms;
 /// <summary>
 /// The local room search over a point graph: from every point it walks every simple cycle, keeps
 /// the cycles without a shortening chord, and per point the smallest of them, as many as there are
-/// rooms at the point. The walk grows
-/// exponentially with the junctions, so it runs on a budget of walk steps; a plan that spends the
-/// budget gets its rooms from the faces of the plan instead (<see cref="PlanarFaces"/>), which are the
-/// same minimal rooms wherever the walk would have finished.
+/// rooms at the point. The walk grows exponentially with the junctions, so it runs on a budget of
+/// walk steps; a plan that spends the budget gets its rooms from the faces of the plan instead
+/// (<see cref="PlanarFaces"/>), which are the same minimal rooms wherever the walk would have finished.
 /// </summary>
 public sealed class RoomCycleSearch
 {
     /// <summary>
-    /// A dozen rooms laid as a grid, the most cycles a plan of that size has, take about 220,000
-    /// steps; the budget runs out within a tenth of a second or so.
+    /// The work allowed, in walk steps plus the corner pairs the chord test looks at. A dozen rooms
+    /// laid as a grid, the most cycles a plan of that size has, cost about 6.4 million; the budget
+    /// runs out within a few tenths of a second.
     /// </summary>
-    public const int DefaultStepBudget = 500_000;
+    public const int DefaultStepBudget = 8_000_000;
 
     private readonly int stepBudget;
     private int steps;
@@ -83,7 +83,10 @@ public sealed class RoomCycleSearch
         {
             if (m == path[0])
             {
-                if (path.Count < 3 || isNeighbour(path, points)) continue;
+                if (path.Count < 3) continue;
+                // The chord test looks at every pair of corners: a long ring costs as much as many steps.
+                steps += path.Count * path.Count;
+                if (isNeighbour(path, points)) continue;
                 polygons.Add(new polygonModel { polygon = new List<int>(path), area = calculateArea(path, points) });
                 foundCount++;
             }
@@ -119,11 +122,27 @@ public sealed class RoomCycleSearch
             for (var j = i + 2; j < i + k - 2; j++)
             {
                 if (j >= k || !points[item[i]].neighbours.Contains(item[j])) continue;
-                var cut = new List<int>(item);
-                cut.RemoveRange(i + 1, j - i);
-                if (calculateArea(cut, points) < area) return true;
+                if (areaWithout(item, i + 1, j, points) < area) return true;
             }
         return false;
+    }
+
+    /// <summary>
+    /// The area of the polygon with the corners at positions <paramref name="first"/> through
+    /// <paramref name="last"/> left out, summed in the same order as <see cref="calculateArea"/> over
+    /// a copy would, without making the copy.
+    /// </summary>
+    private static float areaWithout(List<int> polygon, int first, int last, IReadOnlyList<pointModel> points)
+    {
+        var sum = 0f;
+        int Next(int position) => position == first - 1 ? (last + 1) % polygon.Count : (position + 1) % polygon.Count;
+        for (var p = 0; p < polygon.Count; p = p == first - 1 ? last + 1 : p + 1)
+        {
+            var a = points[polygon[p]].coordinate;
+            var b = points[polygon[Next(p)]].coordinate;
+            sum += a.X * b.Y - a.Y * b.X;
+        }
+        return MathF.Abs(sum) * 0.5f;
     }
 
     /// <summary>True when no list of <paramref name="array"/> holds the same corners as <paramref name="item"/>, in any order.</summary>

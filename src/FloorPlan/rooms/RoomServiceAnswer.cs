@@ -5,8 +5,8 @@ namespace FloorPlan.Rooms;
 /// <summary>What the room service answers to a point list: the rooms the local search finds in it, or why it cannot.</summary>
 public static class RoomServiceAnswer
 {
-    /// <summary>More junctions than any floor plan has; the search's cost stays bounded below this anyway.</summary>
-    public const int MaxPoints = 5000;
+    /// <summary>More junctions than any floor plan has; it also bounds how deep the walk goes.</summary>
+    public const int MaxPoints = 2000;
 
     /// <summary>A junction where more walls meet is not part of a floor plan.</summary>
     public const int MaxNeighbours = 64;

@@ -9,9 +9,6 @@ namespace FloorPlan.Rooms;
 
 public sealed partial class raycastRoomSystem
 {
-    /// <summary>A frame passes after every this many cells claimed.</summary>
-    private const int ClaimsPerFrame = 1000;
-
     /// <summary>
     /// Cells claimed since the region pass last let a frame pass. <see cref="run"/> counts the claims of
     /// the current region only, so a plan of many rooms smaller than a frame's share would flood them
@@ -90,7 +87,7 @@ public sealed partial class raycastRoomSystem
     /// Depth-first flood from one cell through every side whose ray did not hit, trying east, south,
     /// west, north in turn. The grid keeps the path itself, visiting cells in the order of a recursive
     /// flood, since a region can be tens of thousands of cells deep; a frame passes after every
-    /// <see cref="ClaimsPerFrame"/> claims of the pass.
+    /// <see cref="RunPacing.ClaimsPerFrame"/> claims of the pass.
     /// </summary>
     public IEnumerator detectByCube(raycastCubeScript raycastCube, int _roomIndex, roomData room)
     {
@@ -99,7 +96,7 @@ public sealed partial class raycastRoomSystem
         grid.StartFlood(raycastCube.countingIndex, _roomIndex, floodOrder, hitClaims);
         if (counted(1)) yield return null;
         while (grid.Flooding)
-            if (counted(grid.FloodOn(floodOrder, ClaimsPerFrame - claimsThisFrame))) yield return null;
+            if (counted(grid.FloodOn(floodOrder, RunPacing.ClaimsPerFrame - claimsThisFrame))) yield return null;
         fillRecord(room, floodStart);
     }
 
@@ -108,7 +105,7 @@ public sealed partial class raycastRoomSystem
     {
         run += claims;
         claimsThisFrame += claims;
-        if (claimsThisFrame < ClaimsPerFrame) return false;
+        if (claimsThisFrame < RunPacing.ClaimsPerFrame) return false;
         claimsThisFrame = 0;
         return true;
     }

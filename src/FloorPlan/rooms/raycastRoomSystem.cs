@@ -39,7 +39,8 @@ public sealed partial class raycastRoomSystem : Behaviour
     public List<roomData> validRoomList = new();
     public int totalValidRoom;
     public SceneObject? roomMeshContainer;
-    public int pauseTheshold = 1000;
+    /// <summary>Cells handled per frame in the laying, neighbour and ray passes; paced by work (<see cref="RunPacing"/>).</summary>
+    public int pauseTheshold = RunPacing.CellsPerFrame;
     public objectScript? rightestWall;
 
     /// <summary>A debug switch: laid cells show their renderers.</summary>
@@ -74,7 +75,7 @@ public sealed partial class raycastRoomSystem : Behaviour
     /// <summary>A full detection that leaves the grid laid, with every cell claimed, for the sector analysis.</summary>
     public IEnumerator analysisFloorPlan()
     {
-        activateCells = true;
+        activateCells = showCells;
         yield return detect();
         yield return null;
     }
@@ -96,7 +97,6 @@ public sealed partial class raycastRoomSystem : Behaviour
     /// <summary>Counters back to zero, the previous run's records destroyed, zero-length walls dissolved.</summary>
     internal void resetRun()
     {
-        runNumber++;
         rowIndex = 0;
         colIndex = 0;
         cubeIndex = 0;

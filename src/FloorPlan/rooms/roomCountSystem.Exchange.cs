@@ -23,6 +23,7 @@ public sealed partial class roomCountSystem
         }
         // The reply's indices refer to the graph that was sent, even if the graph is rebuilt meanwhile.
         var asked = points;
+        var settledWhenAsked = drawSys?.drawEnd ?? false;
         var reply = Engine.Services.Http.Get(RoomServiceRequest.Url(service, jsonString));
         yield return Wait.Until(() => reply.IsDone);
         if (!reply.Succeeded)
@@ -38,17 +39,19 @@ public sealed partial class roomCountSystem
             Engine.Log.Warning("room service: the reply is not a room list: " + problem);
             yield break;
         }
-        applyRoomResult(result!, asked);
+        applyRoomResult(result!, asked, settledWhenAsked);
     }
 
-    private void applyRoomResult(roomResultModel result, List<pointModel> asked)
+    private void applyRoomResult(roomResultModel result, List<pointModel> asked, bool settledWhenAsked)
     {
         roomResult = result;
         showRoomCount(result.roomNumber);
         if (result.roomNumber > 0)
             foreach (var corner in result.polygons.SelectMany(p => p))
                 markClosed(asked[corner]);
-        if (drawSys is not null)
+        // An edit begun while the request was out is still being processed: ending the drawing and
+        // freeing undo now would let a second edit start in the middle of it.
+        if (drawSys is not null && !(settledWhenAsked && !drawSys.drawEnd))
         {
             drawSys.drawEnd = true;
             if (drawSys.stepIndex > 0 && drawSys.undoButton is not null) drawSys.undoButton.Interactable = true;

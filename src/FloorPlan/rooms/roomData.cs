@@ -13,9 +13,6 @@ namespace FloorPlan.Rooms;
 /// </summary>
 public sealed partial class roomData : Behaviour
 {
-    /// <summary>Edge boxes handled per frame before the analysis lets a frame pass.</summary>
-    private const int EdgeBoxesPerFrame = 20;
-
     public List<objectScript> walls = new();
     public List<Vector2> nodesPos = new();
     public List<objectScript> nodeObjs = new();
@@ -88,7 +85,7 @@ public sealed partial class roomData : Behaviour
         foreach (var index in edgeIndices)
         {
             counter++;
-            if (counter > EdgeBoxesPerFrame)
+            if (counter > RunPacing.EdgeBoxesPerFrame)
             {
                 counter = 0;
                 yield return null;

@@ -3,7 +3,7 @@ using FloorPlan.Platform;
 namespace FloorPlan.Rooms;
 
 /// <summary>One room's mesh: the room type given to it and the probe cells found under it.</summary>
-public sealed class roomMeshScripte : Behaviour
+public sealed class roomMeshScripte : Behaviour, IColliderPointerHandler
 {
     public bool defined;
     public string roomType = "";
@@ -14,4 +14,8 @@ public sealed class roomMeshScripte : Behaviour
     public List<raycastCubeScript> cubes = new();
 
     protected override void Start() => defined = false;
+
+    public void OnColliderPressed() => Engine.Log.Debug("mesh clicked");
+
+    public void OnColliderReleased() { }
 }

@@ -13,6 +13,7 @@ internal static class AnalysisInterface
     private static readonly Vector2 PictureSize = new(500, 400);
     private static readonly Vector4 GridLine = new(0.16f, 0.18f, 0.22f, 0.55f);
     private static readonly Vector4 SectorNameColour = new(0.10f, 0.34f, 0.60f, 1f);
+    private static readonly Vector4 NameTag = new(1f, 1f, 1f, 0.8f);
     private const float LineThickness = 2f, RowHeight = 34f, SmallFont = 19f;
 
     public static void Build(Engine engine, floorPlanToJsonSystem analysis)
@@ -86,11 +87,13 @@ internal static class AnalysisInterface
             v.facingText = facing;
             v.sectorLines = lines;
             v.statusText = status;
-            v.saveFolder = Path.Combine(engine.Services.DataDirectory, "Results");
+            v.saveFolder = engine.Services.DataDirectory;
         });
-        UiBuilder.Button(engine, view, "Save Result Button", "Save result", UiBuilder.Bottom, new Vector2(-130, 44), new Vector2(230, 60), result.saveResult);
+        result.saveButton = UiBuilder.Button(engine, view, "Save Result Button", "Save result", UiBuilder.Bottom, new Vector2(-130, 44), new Vector2(230, 60), result.saveResult);
         UiBuilder.Button(engine, view, "Start Again Button", "Start again", UiBuilder.Bottom, new Vector2(130, 44), new Vector2(230, 60), result.startAgain);
         view.SetActive(false);
+        // The folder chooser of "Save result", over the result view.
+        FileChooserPanel.Build(engine, canvas);
     }
 
     /// <summary>Two lines each way at the thirds, and a name at the middle of each of the nine cells.</summary>
@@ -108,10 +111,13 @@ internal static class AnalysisInterface
             for (var column = 0; column < 3; column++)
             {
                 var at = new Vector2((column + 0.5f) / 3f, 1f - (row + 0.5f) / 3f);
-                var cell = UiBuilder.Rect(engine, gridObj, $"Sector Name {row}{column}", at, Vector2.Zero, new Vector2(80, 40));
+                // A light tag behind each name keeps it readable over the walls.
+                var tag = UiBuilder.Rect(engine, gridObj, $"Sector Tag {row}{column}", at, Vector2.Zero, new Vector2(64, 38));
+                tag.AddComponent<UiImage>(i => { i.Color = NameTag; i.CornerRadius = 10; i.RaycastTarget = false; });
+                var cell = UiBuilder.Rect(engine, tag, $"Sector Name {row}{column}", UiBuilder.Center, Vector2.Zero, new Vector2(64, 38));
                 names.Add(cell.AddComponent<UiText>(t =>
                 {
-                    t.FontSize = 28f;
+                    t.FontSize = 26f;
                     t.Color = SectorNameColour;
                 }));
             }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FloorPlan.Analysis;
 using FloorPlan.Bridge;
 using FloorPlan.Editor;
 using FloorPlan.Guidance;
@@ -27,11 +28,24 @@ internal static class PhaseControls
             if (phase != EditorPhase.Analysis) Steps.sendStepToFlutter((int)phase + 1);
         }
 
-        /// <summary>Turns a phase's controller on or off; its panel follows it.</summary>
-        public void Switch<T>(bool on) where T : Behaviour
+        public void Switch<T>(bool on) where T : Behaviour => PhaseControls.Switch<T>(Engine, on);
+    }
+
+    /// <summary>Turns a phase's controller on or off; its panel follows it.</summary>
+    private static void Switch<T>(Engine engine, bool on) where T : Behaviour
+    {
+        if (engine.FindComponent<T>() is { } controller) controller.Enabled = on;
+    }
+
+    /// <summary>The complete-now control skips the compass: the walk leaves the external features for the analysis.</summary>
+    public static void FollowCompleteNow(Engine engine)
+    {
+        if (AnalysisInterface.CompleteNowButton(engine)?.GetComponent<UiButton>() is not { } button) return;
+        button.OnClick.Add(() =>
         {
-            if (Engine.FindComponent<T>() is { } controller) controller.Enabled = on;
-        }
+            Switch<externalDistributeSystem>(engine, false);
+            engine.FindComponent<PhasePanels>()?.enter(EditorPhase.Analysis);
+        });
     }
 
     public static void Build(Engine engine, SceneObject canvas, drawLineSystem editor, raycastRoomSystem detector)
@@ -41,7 +55,7 @@ internal static class PhaseControls
         var rooms = RoomTagging(engine, editor, detector);
         var c = new Context(engine, editor, detector, rooms, panels, flow.AddComponent<changeStep>());
         DoorTemplate.Register(engine);
-        panels.show(EditorPhase.Drawing, DrawingControls(engine, canvas));
+        panels.show(EditorPhase.Drawing, DrawingControls(canvas));
         editor.nextPhaseButton?.OnClick.Add(() => LeaveDrawing(c));
 
         var doorBar = Bar(engine, canvas, "Door Bar", "Step 1 of 4", "Main door");
@@ -61,8 +75,6 @@ internal static class PhaseControls
         var compassBar = Bar(engine, canvas, "Compass Bar", "Step 4 of 4", "North");
         UiBuilder.Button(engine, compassBar, "Compass Done Button", "Done", new Vector2(1, 0.5f), new Vector2(-66, 0), BarButton, () => Finish(c));
         panels.show(EditorPhase.Compass, compassBar);
-
-        panels.show(EditorPhase.Analysis, AnalysisPanel(engine, canvas));
     }
 
     /// <summary>The room-tagging controller, off until the drawing phase is left, and the container its door goes into.</summary>
@@ -80,9 +92,9 @@ internal static class PhaseControls
         return rooms;
     }
 
-    /// <summary>The drawing phase's own controls: its top bar and the indicator below it.</summary>
-    private static SceneObject[] DrawingControls(Engine engine, SceneObject canvas) =>
-        new[] { canvas.FindChild("Top Bar"), canvas.FindChild("Indicator") }.OfType<SceneObject>().ToArray();
+    /// <summary>The drawing phase's own controls: its top bar, the indicator below it and the web services' controls.</summary>
+    private static SceneObject[] DrawingControls(SceneObject canvas) =>
+        new[] { canvas.FindChild("Top Bar"), canvas.FindChild("Indicator"), canvas.FindChild(ServiceControls.GroupName) }.OfType<SceneObject>().ToArray();
 
     private static void LeaveDrawing(Context c)
     {
@@ -139,7 +151,7 @@ internal static class PhaseControls
         c.Editor.afterCompass();
         c.Switch<compassSystem>(false);
         c.Enter(EditorPhase.Analysis);
-        c.Engine.Log.Error("the plan's analysis is not available yet; the plan stays as it is");
+        c.Engine.FindComponent<floorPlanToJsonSystem>()?.callPrepareData();
     }
 
     private static SceneObject Bar(Engine engine, SceneObject canvas, string name, string step, string title)
@@ -165,7 +177,7 @@ internal static class PhaseControls
 
     private static SceneObject AnalysisPanel(Engine engine, SceneObject canvas) =>
         BottomPanel(engine, canvas, "Analysis Panel", "The plan is complete",
-            "Its sector analysis is not available yet; the plan stays as it is.");
+            "Its sectors are being worked out; the result follows on its own screen.");
 
     private static SceneObject BottomPanel(Engine engine, SceneObject canvas, string name, string title, string hint)
     {

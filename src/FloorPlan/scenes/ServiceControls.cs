@@ -15,8 +15,13 @@ internal static class ServiceControls
     private static readonly Vector2 ButtonSize = new(216, 52);
     private const float Column = -124f;
 
-    public static void Build(Engine engine, SceneObject canvas, drawLineSystem editor)
+    /// <summary>The group's object, shown only in the drawing phase.</summary>
+    public const string GroupName = "Service Controls";
+
+    public static void Build(Engine engine, SceneObject root, drawLineSystem editor)
     {
+        var canvas = engine.CreateObject(GroupName, root);
+        canvas.AddComponent<UiRect>(r => r.Fill());
         var label = UiBuilder.Text(engine, canvas, "Room Display Text", "", UiBuilder.TopRight, new Vector2(Column, -250), new Vector2(216, 30), 18f);
         label.Color = UiStyle.MutedText;
         var services = engine.Services;

@@ -62,27 +62,26 @@ public sealed partial class wallGroupContainer
 
     /// <summary>
     /// Closes a loop: the first and last wall meet where their lines cross, or the last wall is pulled
-    /// to the first's start. A loop begun on a junction keeps its start there (moving it would tear
-    /// it from that junction's other walls), and the last wall's end joins that whole junction.
+    /// to the first's start. A stroke that began on a junction keeps its start there, and its last
+    /// wall joins that whole junction: moving the start would part it from the junction's other nodes.
     /// </summary>
     private void CloseLoop()
     {
         if (singleWallGroups.Count == 0) return;
         var first = singleWallGroups[0];
         var last = singleWallGroups[^1];
-        var startJoined = first.startNode!.bondObj.Count > 0;
-        myFunction.crossAddBond(last.endNode!, first.startNode!);
         var p = PlanGeometry.LineIntersection(first.startNode!.position2D, first.endNode!.position2D,
             last.startNode!.position2D, last.endNode!.position2D);
-        if (!startJoined && PlanGeometry.InsideDrawingArea(p))
+        if (startDragObj is null && PlanGeometry.InsideDrawingArea(p))
         {
+            Bond(last.endNode!, first.startNode);
             Place(first.startNode, p);
             UpdateWall(first);
             Place(last.endNode!, p);
         }
         else
         {
-            last.endNode!.Object.Position = first.startNode.Object.Position;
+            JoinJunction(last.endNode!, first.startNode);
         }
         UpdateWall(last);
     }

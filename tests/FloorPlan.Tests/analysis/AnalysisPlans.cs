@@ -64,7 +64,6 @@ internal static class AnalysisPlans
     /// <summary>Starts the analysis with the compass reading <paramref name="heading"/> and runs it to its end.</summary>
     public static floorPlanToJsonSystem Analyse(this PlanHarness h, float heading = 0f)
     {
-        if (!h.Engine.Services.DataDirectory.StartsWith(TestFolders)) h.OwnDataFolder();
         h.Engine.Services.Compass.MagneticHeading = heading;
         var analysis = h.Analysis();
         analysis.callPrepareData();

@@ -38,7 +38,9 @@ public class DocumentDirectionTests
         var h = Opened(direction: 3);
         h.Engine.Services.Compass.MagneticHeading = 200f;
         h.OwnDataFolder();
-        var control = AnalysisInterface.CompleteNowButton(h.Engine)!.GetComponent<extComBtnScript>()!;
+        var button = AnalysisInterface.CompleteNowButton(h.Engine)!;
+        Assert.True(button.ActiveSelf);
+        var control = button.GetComponent<extComBtnScript>()!;
 
         control.extComBtnClick();
         h.Run("idle 3000");
@@ -58,6 +60,7 @@ public class DocumentDirectionTests
     public void Without_a_direction_in_range_the_live_heading_is_used(int direction)
     {
         var h = Opened(direction);
+        Assert.False(AnalysisInterface.CompleteNowButton(h.Engine)!.ActiveSelf);
 
         var a = h.Analyse(heading: 200f);
 

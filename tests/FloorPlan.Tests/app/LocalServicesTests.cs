@@ -37,6 +37,24 @@ public class LocalServicesTests : IDisposable
         Assert.Equal(2, reply.RootElement.GetProperty("polygons").GetArrayLength());
     }
 
+    [Fact]
+    public async Task A_ring_of_as_many_points_as_a_request_may_hold_is_answered_with_its_one_room()
+    {
+        const int n = FloorPlan.Rooms.RoomServiceAnswer.MaxPoints;
+        var ring = Enumerable.Range(0, n).Select(i => new FloorPlan.Records.pointJsonModel
+        {
+            index = i,
+            coordinate = new System.Numerics.Vector2(MathF.Cos(i * 2 * MathF.PI / n) * 30, MathF.Sin(i * 2 * MathF.PI / n) * 30),
+            neighbours = new List<int> { (i + 1) % n, (i + n - 1) % n },
+        }).ToList();
+        var (status, body) = await Read(await Client.GetAsync(At(Query(FloorPlan.Records.RecordJson.Serialize(ring)))));
+
+        Assert.Equal(HttpStatusCode.OK, status);
+        using var reply = JsonDocument.Parse(body);
+        Assert.Equal(1, reply.RootElement.GetProperty("roomNumber").GetInt32());
+        Assert.Equal(n, reply.RootElement.GetProperty("polygons")[0].GetArrayLength());
+    }
+
     public static TheoryData<string, string> BadRoomRequests => new()
     {
         { "/fengshui", "exactly one \"json\"" },

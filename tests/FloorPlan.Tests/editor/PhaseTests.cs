@@ -48,13 +48,36 @@ public class PhaseTests
     }
 
     [Fact]
-    public void Leaving_the_drawing_takes_no_stroke_and_no_tap_and_narrows_the_wall_colliders()
+    public void The_dump_tells_the_phase_the_controls_the_tagging_and_the_door()
+    {
+        var h = TaggedAll();
+        using var dump = System.Text.Json.JsonDocument.Parse(FloorPlan.App.StateDump.Write(h.Engine, h.App.HostMessages));
+        var root = dump.RootElement;
+
+        Assert.Equal("roomTags", root.GetProperty("phase").GetString());
+        Assert.True(root.GetProperty("phaseControls").GetProperty("Tag Next Button").GetBoolean());
+        Assert.Equal(8, root.GetProperty("phaseControls").EnumerateObject().Count());
+        Assert.Equal((2, 2, true), (root.GetProperty("tagging").GetProperty("totalRoom").GetInt32(),
+            root.GetProperty("tagging").GetProperty("definedRoom").GetInt32(), root.GetProperty("tagging").GetProperty("nextInteractable").GetBoolean()));
+        var door = root.GetProperty("door");
+        Assert.True(door.GetProperty("attached").GetBoolean());
+        Assert.Equal(90.0, door.GetProperty("angle").GetDouble(), 3);
+        Assert.Equal(h.Door().doorAttachedWall!.Name, door.GetProperty("wall").GetString());
+        var rooms = root.GetProperty("roomMeshes").EnumerateArray().ToList();
+        Assert.Equal(new[] { "bedroom", "kitchen" }, rooms.Select(r => r.GetProperty("roomType").GetString()).Order());
+        Assert.All(rooms, r => Assert.True(r.GetProperty("visible").GetBoolean() && r.GetProperty("layer").GetInt32() == 11));
+    }
+
+    [Fact]
+    public void Leaving_the_drawing_takes_no_stroke_tap_or_undo_and_narrows_the_wall_colliders()
     {
         var h = WalkHarness.AtDoor();
         var walls = h.Walls.Count;
-        h.Settle("stroke -10 -10 -10 10 step 0.3", "tap -6 0");
+        var history = h.Editor.drawHistory.Count;
+        h.Settle("stroke -10 -10 -10 10 step 0.3", "tap -6 0", "key ctrl+z", "key ctrl+y");
 
         Assert.Equal(walls, h.Walls.Count);
+        Assert.Equal(history, h.Editor.drawHistory.Count);
         Assert.Null(h.Editor.selectedObj);
         Assert.Equal(drawLineSystem.PastDrawing, h.Editor.drawStatus);
         Assert.All(h.Walls, w => Assert.Equal(drawLineSystem.NarrowWallCollider, w.GetComponent<BoxCollider>()!.Size));
@@ -100,6 +123,19 @@ public class PhaseTests
         Assert.False(h.Interactable("Tag Next Button"));
         h.Tag("toilet", WalkHarness.RightRoom);
         Assert.True(h.Interactable("Tag Next Button"));
+    }
+
+    [Fact]
+    public void Completing_from_the_surroundings_leaves_them_for_the_analysis()
+    {
+        var h = TaggedAll().Run("button Tag Next Button", "frames 2");
+        // Shown as for a document that carries its compass direction.
+        FloorPlan.Scenes.AnalysisInterface.CompleteNowButton(h.Engine)!.SetActive(true);
+        h.Run("button Complete Now Button", "frames 2");
+
+        Assert.Equal("Analysis", h.Phase());
+        Assert.False(h.Engine.FindComponent<externalDistributeSystem>()!.Enabled);
+        Assert.Contains("Next_step_After_external", h.AnalyticsEvents());
     }
 
     [Fact]

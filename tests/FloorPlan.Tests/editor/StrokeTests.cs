@@ -86,6 +86,27 @@ public class StrokeTests
         Assert.Contains(first.startNode, last.endNode.bondObj);
     }
 
+    [Fact]
+    public void A_loop_begun_on_a_junction_closes_there_and_keeps_its_start_in_the_junction()
+    {
+        var h = new PlanHarness();
+        var junction = h.AddWall(new(-8, 0), new(-3, 0)).endNode!;
+        var loop = PlanFixture.NewContainer(h.Editor);
+        loop.automateSys = h.Editor.automateSys;
+        // The first leg snaps to 15°, the last to the vertical x = -2: their lines cross at (-2, 0.27), off the junction.
+        loop.nodeList.AddRange(new Vector2[] { new(-3, 0), new(4, 1.9f), new(4, 6), new(-2, 6), new(-3, 0) });
+        loop.startDragObj = junction;
+
+        loop.genWall(closingWall: true);
+        h.Settle();
+
+        var first = loop.singleWallGroups[0];
+        var last = loop.singleWallGroups[^1];
+        Near(new Vector2(-3, 0), first.startNode!.position2D);
+        Near(new Vector2(-3, 0), last.endNode!.position2D);
+        Assert.Contains(first.startNode, junction.bondObj);
+    }
+
     [Theory]
     [InlineData(0.45f, true)]
     [InlineData(0.7f, false)]

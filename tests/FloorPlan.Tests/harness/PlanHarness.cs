@@ -21,11 +21,17 @@ internal sealed class PlanHarness
     public PlanHarness(bool closeInstructions = true, RunOptions? options = null, TextWriter? log = null)
     {
         this.closeInstructions = closeInstructions;
-        App = new FloorPlanApp(options ?? new RunOptions { Headless = true }, log);
+        App = new FloorPlanApp(WithOwnDataFolder(options ?? new RunOptions { Headless = true }), log);
         App.Start();
         Run("host noFloorPlan", "frames 2");
         if (closeInstructions) Run("key escape", "frames 1");
     }
+
+    /// <summary>A data folder of the run's own unless one is given: runs side by side never share files, nor write into the user's.</summary>
+    private static RunOptions WithOwnDataFolder(RunOptions options) =>
+        options.DataDirectory is null
+            ? options with { DataDirectory = Path.Combine(Path.GetTempPath(), "floorplan-tests", Guid.NewGuid().ToString("N")) }
+            : options;
 
     public FloorPlanApp App { get; }
     public Engine Engine => App.Engine;

@@ -20,7 +20,8 @@ internal sealed class ScriptedService : IDisposable
     private readonly WebApplication app;
     private readonly List<SeenRequest> requests = new();
 
-    public ScriptedService(int status, string body, string contentType = "application/json")
+    /// <param name="delay">How long each answer waits before it is sent.</param>
+    public ScriptedService(int status, string body, string contentType = "application/json", TimeSpan delay = default)
     {
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { EnvironmentName = Environments.Production });
         builder.Logging.ClearProviders();
@@ -38,6 +39,7 @@ internal sealed class ScriptedService : IDisposable
                 requests.Add(new SeenRequest(context.Request.Method, context.Request.Path, context.Request.QueryString.Value ?? "",
                     context.Request.Query.ToDictionary(q => q.Key, q => q.Value.ToString()),
                     form?.ToDictionary(f => f.Key, f => f.Value.ToString()) ?? new Dictionary<string, string>()));
+            await Task.Delay(delay);
             context.Response.StatusCode = status;
             context.Response.ContentType = contentType;
             await context.Response.WriteAsync(body);

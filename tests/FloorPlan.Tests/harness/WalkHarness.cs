@@ -21,11 +21,13 @@ internal static class WalkHarness
         (new(6, -6), new(0, -6)), (new(0, -6), new(-6, -6)), (new(0, 6), new(0, -6)),
     };
 
-    /// <summary>A harness whose plan is counted and whose next-phase control may be pressed, as after the drawing's last edit.</summary>
+    /// <summary>A harness whose plan is counted and whose undo and next-phase controls may be pressed, as after the drawing's last edit.</summary>
     public static PlanHarness Drawn(IEnumerable<(Vector2, Vector2)>? walls = null)
     {
         var h = new PlanHarness();
         h.Count(walls ?? TwoRooms());
+        h.Editor.createNewHistory();
+        h.Editor.undoButton!.Interactable = true;
         h.Editor.nextPhaseButton!.Interactable = h.Detector().totalValidRoom > 0;
         return h;
     }

@@ -101,4 +101,20 @@ public class FileChooserTests
         h.Run("button Chooser Row 8", "frames 1");
         Assert.Equal(11, chooser.selected);
     }
+
+    [Fact]
+    public void A_chooser_left_open_by_a_new_flow_does_not_take_the_next_answer()
+    {
+        var (files, h, _) = Open("Pick Picture Button");
+        using (files)
+        using (h)
+        {
+            h.Host("noFloorPlan");
+            Assert.Null(h.Engine.Services.Picker.Pending);
+            h.Run($"pick {Path.Combine(files.Folder, "b plan.png")}");
+            h.Host("pickFoto");
+            Assert.Equal(200, h.Dump().GetProperty("picture").GetProperty("pixelWidth").GetInt32());
+            Assert.Empty(h.Messages);
+        }
+    }
 }

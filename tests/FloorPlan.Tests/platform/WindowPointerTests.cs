@@ -93,6 +93,25 @@ public class WindowPointerTests
     }
 
     [Fact]
+    public void APressInAFrameThatMovedIsTakenWhereThePointerRestedAndTheMoveFollowsAFrameLater()
+    {
+        Frame(Mouse(100, 100));
+        var events = Frame(Mouse(130, 100, left: true));
+        Assert.Equal([new InputEvent.PointerDown(new(100, 860)), new InputEvent.PointerMove(new(130, 860))], events);
+        Assert.Empty(Frame(Mouse(130, 100, left: true)));
+
+        var engine = new Engine(540, Height);
+        foreach (var e in events) engine.Input.Enqueue(e);
+        var seen = new List<(bool Pressed, Vector2 Position)>();
+        for (var i = 0; i < 2; i++)
+        {
+            engine.Step(1f / 60);
+            seen.Add((engine.Input.PointerPressed, engine.Input.PointerPosition));
+        }
+        Assert.Equal([(true, new Vector2(100, 860)), (false, new Vector2(130, 860))], seen);
+    }
+
+    [Fact]
     public void AClickWithinOneFrameIsPressedAndReleasedInThatFrameAndANextPressWaits()
     {
         var engine = new Engine(540, Height);

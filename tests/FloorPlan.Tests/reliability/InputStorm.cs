@@ -13,6 +13,9 @@ internal interface IStormTarget
     bool WallSelected { get; }
 
     bool Shows(string control);
+
+    /// <summary>True when a press at this plan point would press the control that ends the drawing phase.</summary>
+    bool EndsDrawing(Vector2 world);
 }
 
 /// <summary>
@@ -109,17 +112,26 @@ internal sealed class InputStorm(int seed, bool wallMoves = true)
         _ => "key escape",
     };
 
-    /// <summary>A node, a wall's middle (when walls may be aimed at) or any point, by turns.</summary>
+    /// <summary>
+    /// Where a press begins: a node, a wall's middle (when walls may be aimed at) or any point, by
+    /// turns, but never on the control that ends the drawing phase, which the storm stays in.
+    /// </summary>
     private string Aim(IStormTarget plan, bool walls = false)
     {
         var aimAtWalls = walls || wallMoves;
-        var roll = random.Next(4);
-        if (roll == 0 && plan.Nodes.Count > 0) return Format(plan.Nodes[random.Next(plan.Nodes.Count)]);
-        if (roll == 1 && aimAtWalls && plan.WallMiddles.Count > 0) return Format(plan.WallMiddles[random.Next(plan.WallMiddles.Count)]);
-        return Point();
+        for (var tries = 0; ; tries++)
+        {
+            var roll = random.Next(4);
+            var p = roll == 0 && plan.Nodes.Count > 0 ? plan.Nodes[random.Next(plan.Nodes.Count)]
+                : roll == 1 && aimAtWalls && plan.WallMiddles.Count > 0 ? plan.WallMiddles[random.Next(plan.WallMiddles.Count)]
+                : RandomPoint();
+            if (!plan.EndsDrawing(p) || tries == 10) return Format(plan.EndsDrawing(p) ? Vector2.Zero : p);
+        }
     }
 
-    private string Point() => Format(new Vector2((float)(random.NextDouble() * 2 - 1) * ReachX, (float)(random.NextDouble() * 2 - 1) * ReachY));
+    private string Point() => Format(RandomPoint());
+
+    private Vector2 RandomPoint() => new((float)(random.NextDouble() * 2 - 1) * ReachX, (float)(random.NextDouble() * 2 - 1) * ReachY);
 
     private static string Format(Vector2 p) => Invariant($"{p.X:0.##} {p.Y:0.##}");
 

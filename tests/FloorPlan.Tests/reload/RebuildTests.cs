@@ -56,6 +56,21 @@ public class RebuildTests
         Assert.Equal("mainDoor", h.Dump().GetProperty("phase").GetString());
     }
 
+    [Theory]
+    [InlineData("Kitchen", true)]
+    [InlineData("Hall", false)]
+    public void The_door_step_goes_on_with_the_documents_door_and_typed_rooms(string roomType, bool tagged)
+    {
+        using var h = Opened(Rectangle(roomType, Door(0, -3, 0, "Wall 1")));
+        Assert.True(h.Dump().GetProperty("door").GetProperty("attached").GetBoolean());
+        h.Run("button Door Next Button", "frames 2");
+        var tagging = h.Dump().GetProperty("tagging");
+        Assert.Equal("roomTags", h.Dump().GetProperty("phase").GetString());
+        Assert.Equal(1, tagging.GetProperty("totalRoom").GetInt32());
+        Assert.Equal(tagged ? 1 : 0, tagging.GetProperty("definedRoom").GetInt32());
+        Assert.Equal(tagged, tagging.GetProperty("nextInteractable").GetBoolean());
+    }
+
     [Fact]
     public void A_wall_naming_a_missing_node_keeps_the_template_end()
     {
@@ -174,7 +189,7 @@ public class RebuildTests
         { "walls naming missing nodes", Document(Array.Empty<string>(), RectangleWalls) },
         { "a wall from a node to itself", Document(RectangleNodes(), new[] { Wall("Wall 1", "Node A", "Node A") }) },
         { "a door on a missing wall", Rectangle(door: Door(30, 30, 45, "Wall 77")) },
-        { "positions far beyond the plan", Document(new[] { Node("Node A", -999, 999), Node("Node B", 999, -999) }, new[] { Wall("Wall 1", "Node A", "Node B") }) },
+        { "positions at the limit", Document(new[] { Node("Node A", -40, 40), Node("Node B", 40, -40) }, new[] { Wall("Wall 1", "Node A", "Node B") }) },
         { "tiny and negative zero positions", Document(new[] { Node("Node A", 1e-30f, -0f), Node("Node B", 4, 0) }, new[] { Wall("Wall 1", "Node A", "Node B") }) },
         { "a self-crossing room", Document(RectangleNodes(), RectangleWalls, new[] { Room("Kitchen", new(0, 0), new(4, 4), new(4, 0), new(0, 4)) }) },
     };
@@ -204,5 +219,9 @@ public class RebuildTests
         Assert.Empty(Elements(h));
         Assert.Empty(h.Engine.FindComponents<roomMeshScripte>());
         Assert.Null(h.Engine.Find("Main Door"));
+        Assert.StartsWith("This document cannot be opened", h.Engine.Find("Document Refused Text")!.GetComponent<FloorPlan.Platform.UiText>()!.Text);
+        h.Run("button Back To Menu Button", "frames 3");
+        Assert.Equal(0, h.SceneIndex);
+        Assert.Equal("restarted", h.Actions[^1]);
     }
 }

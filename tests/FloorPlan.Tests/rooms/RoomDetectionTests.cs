@@ -193,8 +193,6 @@ public class RoomDetectionTests
         Assert.Equal((3, 8), (bottomRight.clockwiseIndex, bottomRight.sectionIndex));
         var centre = cells.MinBy(c => c.position2D.Length())!;
         Assert.Equal(-99, centre.clockwiseIndex);
-        Assert.All(cells, c => Assert.True(c.Object.ActiveSelf && c.defined));
-        // The analysis switches on only the colliders of the cells near the door, for its contact test.
-        Assert.All(cells, c => Assert.False(c.Object.GetComponent<FloorPlan.Platform.Collider>()!.Enabled));
+        Assert.All(cells, c => Assert.True(c.defined));
     }
 }

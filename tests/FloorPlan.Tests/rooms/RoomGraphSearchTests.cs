@@ -162,6 +162,24 @@ public class RoomGraphSearchTests
         Assert.Single(PlanarFaces.Find(points));
     }
 
+    [Fact]
+    public void The_rooms_of_a_flat_traced_by_hand_are_the_rooms_the_grid_detector_counts()
+    {
+        var h = new PlanHarness();
+        foreach (var stroke in TimedPointer.StrokesOf(Path.Combine(AppContext.BaseDirectory, "fixtures", "six-room-flat.txt")))
+            h.Settle("stroke " + string.Join(" ", stroke.Select(p => FormattableString.Invariant($"{p.X} {p.Y}"))) + " step 0.3");
+        var graph = h.Editor.roomCountSys!;
+        graph.BuildGraph();
+        var search = new RoomCycleSearch();
+
+        var rooms = search.roomCount(graph.points);
+
+        Assert.False(search.BudgetSpent);
+        Assert.Equal(6, h.Detector().totalValidRoom);
+        Assert.Equal(6, rooms.Count);
+        Assert.Equal(CornerSets(PlanarFaces.Find(graph.points), graph.points), CornerSets(rooms, graph.points));
+    }
+
     /// <summary>Cuts walls at the junctions that lie on them, as the editor's crossing rebuild leaves a plan.</summary>
     private static List<(Vector2, Vector2)> SplitAtJunctions(List<(Vector2 From, Vector2 To)> walls)
     {

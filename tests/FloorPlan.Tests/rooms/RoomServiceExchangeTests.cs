@@ -149,6 +149,25 @@ public class RoomServiceExchangeTests
     }
 
     [Fact]
+    public void A_reply_that_arrives_while_an_edit_is_processed_leaves_the_end_of_drawing_to_that_edit()
+    {
+        using var service = new ScriptedService(200, "{\"roomNumber\":1,\"polygons\":[[0,1,2,3]]}", delay: TimeSpan.FromMilliseconds(300));
+        var x = new Exchange(service.Address, RoomPlans.Square(-4, -3, 4, 3));
+        x.H.Editor.drawEnd = true;
+        x.Graph.StartTask(x.Graph.genNodeList());
+        x.H.Run("stroke -12 8 12 8");
+        x.H.Engine.Services.Http.WaitForReplies(5000);
+        x.H.Run("frames 2");
+
+        Assert.Equal(1, x.Graph.roomResult.roomNumber);
+        Assert.True(x.H.Engine.Tasks.Running.Any(t => t.Owner is FloorPlan.WallGraph.automateSystem), "the stroke's pipeline should still run");
+        Assert.False(x.H.Editor.drawEnd);
+        Assert.False(x.H.Editor.undoButton!.Interactable);
+        x.H.Settle();
+        Assert.True(x.H.Editor.drawEnd);
+    }
+
+    [Fact]
     public void The_room_service_button_asks_the_service_and_can_be_pressed_again_once_the_reply_is_in()
     {
         using var service = new LocalServiceFixture();
@@ -162,6 +181,20 @@ public class RoomServiceExchangeTests
         Assert.True(button.Interactable);
         Assert.Equal("1 room", x.Graph.roomDisplay!.Text);
         Assert.All(x.H.Nodes, n => Assert.True(n.closeroom, n.Name));
+    }
+
+    [Fact]
+    public void The_service_controls_belong_to_the_drawing_phase()
+    {
+        using var service = new LocalServiceFixture();
+        var h = new PlanHarness(options: new RunOptions { Headless = true, RoomService = service.Address, DocumentService = service.Address });
+        h.Settle("stroke -6 6 6 6 6 -6 -6 -6 -6 5.4 step 0.3");
+        bool Shown(string name) => h.Engine.Find(name) is { ActiveInHierarchy: true };
+        Assert.True(Shown("Room Service Button") && Shown("Upload Button") && Shown("Upload Reply"));
+
+        h.Run("button Next Phase Button", "frames 2");
+
+        Assert.False(Shown("Room Service Button") || Shown("Upload Button") || Shown("Upload Reply") || Shown("Room Display Text"));
     }
 
     [Fact]

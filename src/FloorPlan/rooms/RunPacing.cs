@@ -1,0 +1,25 @@
+namespace FloorPlan.Rooms;
+
+/// <summary>
+/// How much of a room count one frame does before it lets the frame pass. The shares are fixed counts
+/// of work, not a clock, so a run takes the same frames on every machine; they come from the room
+/// benchmark's passes on the 60-room plan that reaches the ±40 clamp (41,209 cells), where each share
+/// is about 1.5 ms of work, leaving most of a 60 Hz frame to the drawing.
+/// </summary>
+public static class RunPacing
+{
+    /// <summary>Cells laid from the pool, linked or probed: the ray pass, the dearest, does 41,209 in 3 to 5 ms.</summary>
+    public const int CellsPerFrame = 16000;
+
+    /// <summary>
+    /// Cells that have to be made because the pool grows to a larger grid: one costs about 7 µs, so the
+    /// first count over the whole ±40 area, which makes all 41,209, is spread over about a hundred frames.
+    /// </summary>
+    public const int NewCellsPerFrame = 400;
+
+    /// <summary>Cells claimed by the floods: 41,209 take about 2.7 ms.</summary>
+    public const int ClaimsPerFrame = 16000;
+
+    /// <summary>Edge boxes a record looks into: the analysis's 5,500 take about 5 ms.</summary>
+    public const int EdgeBoxesPerFrame = 1500;
+}
