@@ -1,7 +1,10 @@
 namespace FloorPlan.Platform;
 
-/// <summary>What a picker asks for: its title and the file endings it lists (lower case, with the dot).</summary>
-public sealed record FilePickRequest(string Title, IReadOnlyList<string> Extensions)
+/// <summary>
+/// What a picker asks for: its title and the file endings it lists (lower case, with the dot); or,
+/// with <paramref name="ChoosesFolder"/>, a folder, answered with the folder's path.
+/// </summary>
+public sealed record FilePickRequest(string Title, IReadOnlyList<string> Extensions, bool ChoosesFolder = false)
 {
     public bool Accepts(string path) => Extensions.Contains(Path.GetExtension(path).ToLowerInvariant());
 }

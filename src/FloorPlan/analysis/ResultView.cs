@@ -29,7 +29,7 @@ public sealed class ResultView : Behaviour
     public UiText? statusText;
     public UiButton? saveButton;
 
-    /// <summary>Where "Save result" writes result.json and result.png.</summary>
+    /// <summary>Where the folder chooser of "Save result" opens first.</summary>
     public string saveFolder = "";
 
     protected override void Start()
@@ -63,12 +63,25 @@ public sealed class ResultView : Behaviour
         if (saveButton is not null) saveButton.Interactable = result.capturedPng is not null;
     }
 
-    /// <summary>Writes the result document and the picture into <see cref="saveFolder"/> and says where, or why not.</summary>
+    /// <summary>Asks for a folder, then writes the result document and the picture into it and says where, or why not.</summary>
     public void saveResult()
     {
-        if (analysis?.capturedPng is not { } png || analysis.flutterMsg.floorPlan is not { } document) return;
-        var failure = ResultFiles.Write(saveFolder, document, png);
-        setText(statusText, failure ?? $"Saved {ResultFiles.DocumentName} and {ResultFiles.PictureName} in {saveFolder}");
+        if (analysis?.capturedPng is null) return;
+        Engine.Services.Picker.LastFolder ??= saveFolder;
+        Engine.Services.Picker.Request(SaveRequest, saveInto);
+    }
+
+    private static readonly FilePickRequest SaveRequest = new("Save the result in a folder", Array.Empty<string>(), ChoosesFolder: true);
+
+    private void saveInto(string? folder)
+    {
+        if (folder is null || analysis?.capturedPng is not { } png || analysis.flutterMsg.floorPlan is not { } document)
+        {
+            setText(statusText, "Not saved.");
+            return;
+        }
+        var failure = ResultFiles.Write(folder, document, png);
+        setText(statusText, failure ?? $"Saved {ResultFiles.DocumentName} and {ResultFiles.PictureName} in {folder}");
         if (failure is not null) Engine.Log.Error(failure);
     }
 

@@ -36,9 +36,9 @@ internal static class CommandLine
                 "--command" => o with { Command = Value() },
                 "--arg" => o with { CommandArgument = ReadArgument(Value(), name) },
                 "--headless" => o with { Headless = true },
-                "--frame-time" => o with { FrameTime = PositiveFloat(Value(), name) },
+                "--frame-time" => o with { FrameTime = InputLimits.Number(Value(), name, InputLimits.MinFrameTime, InputLimits.MaxFrameTime, "frame times in seconds") },
                 "--script" => o with { ScriptPath = Value() },
-                "--dump" => o with { DumpPath = Value() },
+                "--dump" => o with { DumpPath = DumpFile(Value(), name) },
                 "--size" => WithSize(o, Value()),
                 "--data-dir" => o with { DataDirectory = Value() },
                 "--heading" => o with { Heading = HeadingArgument.Parse(Value(), name) },
@@ -48,7 +48,7 @@ internal static class CommandLine
                 "--result" => o with { ResultDirectory = Value() },
                 "--log" => o with { Log = true },
                 "--help" or "-h" => o with { ShowHelp = true },
-                _ => throw new UsageException($"unknown option '{name}'"),
+                _ => throw new UsageException($"unknown option '{InputLimits.Quote(name)}'"),
             };
         }
         o = o with
@@ -58,23 +58,34 @@ internal static class CommandLine
         };
         if (o.CommandArgument is not null && o.Command is null) throw new UsageException("--arg needs --command");
         if (o.Command is not null && !HostCalls.IsKnown(o.Command))
-            throw new UsageException($"unknown host method '{o.Command}' given to --command (known: {string.Join(", ", HostCalls.Methods)})");
+            throw new UsageException($"unknown host method '{InputLimits.Quote(o.Command)}' given to --command (known: {string.Join(", ", HostCalls.Methods)})");
         return o;
     }
 
     /// <summary>A text argument, or the contents of a file when written as @path.</summary>
-    public static string ReadArgument(string value, string where)
+    public static string ReadArgument(string value, string where) =>
+        value.StartsWith('@') ? ReadFile(value[1..], $"{where}: cannot read") : value;
+
+    /// <summary>A file's text; a missing, unreadable or empty path is bad input, reported after <paramref name="failure"/>.</summary>
+    public static string ReadFile(string path, string failure)
     {
-        if (!value.StartsWith('@')) return value;
-        var path = value[1..];
+        if (path.Length == 0) throw new UsageException($"{failure} a file: the path is empty");
         try
         {
             return File.ReadAllText(path);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            throw new UsageException($"{where}: cannot read '{path}': {e.Message}");
+            throw new UsageException($"{failure} '{InputLimits.Quote(path)}': {e.Message}");
         }
+    }
+
+    /// <summary>The dump is written when the run ends, so a path that can never be a file is refused at once.</summary>
+    private static string DumpFile(string path, string where)
+    {
+        if (path.Trim().Length == 0) throw new UsageException($"{where}: the path is empty");
+        if (Directory.Exists(path)) throw new UsageException($"{where}: '{InputLimits.Quote(path)}' is a folder; name a file");
+        return path;
     }
 
     /// <summary>A web service's address: absolute http or https, without a query.</summary>
@@ -86,11 +97,7 @@ internal static class CommandLine
     private static Uri? EnvironmentUrl(string variable) =>
         Environment.GetEnvironmentVariable(variable) is { Length: > 0 } value ? ServiceUrl(value, variable) : null;
 
-    private static TimeSpan Seconds(string value, string where)
-    {
-        var f = Float(value, where);
-        return f > 0 && f <= 600 ? TimeSpan.FromSeconds(f) : throw new UsageException($"{where}: '{value}' must lie in (0, 600] seconds");
-    }
+    private static TimeSpan Seconds(string value, string where) => TimeSpan.FromSeconds(Positive(value, where, 600f, "request time limits in seconds"));
 
     private static RunOptions WithSize(RunOptions o, string value)
     {
@@ -101,15 +108,11 @@ internal static class CommandLine
         return o with { Width = w, Height = h, SizeGiven = true };
     }
 
-    public static float Float(string value, string where) =>
-        float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && float.IsFinite(f)
-            ? f
-            : throw new UsageException($"{where}: '{value}' is not a number");
-
-    private static float PositiveFloat(string value, string where)
+    /// <summary>A number in (0, max].</summary>
+    private static float Positive(string value, string where, float max, string what)
     {
-        var f = Float(value, where);
-        return f > 0 && f <= 1 ? f : throw new UsageException($"{where}: '{value}' must lie in (0, 1] seconds");
+        var f = InputLimits.Number(value, where, 0f, max, what);
+        return f > 0 ? f : throw new UsageException($"{where}: {InputLimits.Quote(value)} is out of range: {what} lie above 0");
     }
 }
 

@@ -76,13 +76,22 @@ internal sealed class FloorPlanApp
         if (Options.Command is { } method) HostCalls.Deliver(Engine, method, Options.CommandArgument ?? "");
     }
 
-    public bool IsBusy =>
-        Engine.Tasks.AnyRunning || Engine.Input.HasQueuedEvents || Engine.MainThread.IsBusy || Engine.Scenes.HasPendingLoad;
+    public bool IsBusy => ProgramBusy.Of(Engine);
 
-    /// <summary>Writes the dump named on the command line, if any.</summary>
-    public void WriteFinalDump()
+    /// <summary>Writes the dump named on the command line, if any; false, with the reason on standard error, when it cannot be written.</summary>
+    public bool WriteFinalDump()
     {
-        if (Options.DumpPath is { } path) Surface.Dump(path);
+        if (Options.DumpPath is not { } path) return true;
+        try
+        {
+            Surface.Dump(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"error: --dump: cannot write '{InputLimits.Quote(path)}': {e.Message}");
+            return false;
+        }
     }
 
     /// <summary>Exceptions thrown by behaviours during the run: reported, and the run fails.</summary>

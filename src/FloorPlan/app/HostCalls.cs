@@ -28,7 +28,7 @@ internal static class HostCalls
     public static void Deliver(Engine engine, string method, string text)
     {
         if (!IsKnown(method))
-            throw new UsageException($"unknown host method '{method}' (known: {string.Join(", ", Methods)})");
+            throw new UsageException($"unknown host method '{InputLimits.Quote(method)}' (known: {string.Join(", ", Methods)})");
         HostCall.Deliver(engine, method, text);
     }
 
@@ -40,7 +40,7 @@ internal static class HostCalls
         var method = space < 0 ? trimmed : trimmed[..space];
         var text = space < 0 ? "" : trimmed[(space + 1)..];
         if (!IsKnown(method))
-            throw new UsageException($"{where}: unknown host method '{method}' (known: {string.Join(", ", Methods)})");
+            throw new UsageException($"{where}: unknown host method '{InputLimits.Quote(method)}' (known: {string.Join(", ", Methods)})");
         return (method, CommandLine.ReadArgument(text, where));
     }
 }

@@ -5,19 +5,7 @@ namespace FloorPlan.App;
 /// <summary>Reads a script: one command a line, '#' starts a comment. Faults name the file and line.</summary>
 internal static class ScriptParser
 {
-    public static List<ScriptCommand> ParseFile(string path)
-    {
-        string text;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new UsageException($"cannot read script '{path}': {e.Message}");
-        }
-        return Parse(text, path);
-    }
+    public static List<ScriptCommand> ParseFile(string path) => Parse(CommandLine.ReadFile(path, "cannot read script"), path);
 
     public static List<ScriptCommand> Parse(string text, string source)
     {
@@ -56,18 +44,18 @@ internal static class ScriptParser
             "dragfrom" => ParseDragFrom(n, args, where),
             "wheel" => ParseWheel(n, args, where),
             "pan" => ParsePan(n, args, where),
-            "key" => new ScriptCommand.Key(n, Single(args, where, name, "NAME").ToLowerInvariant()),
+            "key" => new ScriptCommand.Key(n, KeyName(Single(args, where, name, "NAME"), where)),
             "button" => new ScriptCommand.Button(n, RestOfLine(line, name, where, "NAME")),
-            "frames" => new ScriptCommand.Frames(n, Count(Single(args, where, name, "N"), where)),
-            "seconds" => new ScriptCommand.Seconds(n, NonNegative(Single(args, where, name, "S"), where)),
-            "idle" => new ScriptCommand.Idle(n, args.Length == 0 ? 600 : Count(Single(args, where, name, "[MAXFRAMES]"), where)),
+            "frames" => new ScriptCommand.Frames(n, InputLimits.Whole(Single(args, where, name, "N"), where, 0, InputLimits.MaxFrames, "frame counts")),
+            "seconds" => new ScriptCommand.Seconds(n, InputLimits.Number(Single(args, where, name, "S"), where, 0f, InputLimits.MaxSeconds, "durations in seconds")),
+            "idle" => new ScriptCommand.Idle(n, args.Length == 0 ? 600 : InputLimits.Whole(Single(args, where, name, "[MAXFRAMES]"), where, 0, InputLimits.MaxFrames, "idle frame limits")),
             "host" => ParseHost(n, line, where),
             "heading" => new ScriptCommand.Heading(n, HeadingArgument.Parse(Single(args, where, name, "DEG"), where)),
             "pick" => ParsePick(n, line, where),
             "screenshot" => new ScriptCommand.Screenshot(n, RestOfLine(line, name, where, "FILE")),
             "dump" => new ScriptCommand.Dump(n, RestOfLine(line, name, where, "FILE")),
             "save" => new ScriptCommand.Save(n, RestOfLine(line, name, where, "FILE")),
-            _ => throw new UsageException($"{where}: unknown script command '{name}'"),
+            _ => throw new UsageException($"{where}: unknown script command '{InputLimits.Quote(name)}'"),
         };
     }
 
@@ -79,8 +67,7 @@ internal static class ScriptParser
         if (stepAt >= 0)
         {
             if (stepAt != args.Length - 2) throw new UsageException($"{where}: 'step S' must end a stroke");
-            step = Number(args[^1], where);
-            if (step <= 0) throw new UsageException($"{where}: the stroke step must be positive");
+            step = InputLimits.Number(args[^1], where, InputLimits.MinStep, InputLimits.MaxCoordinate, "stroke steps");
             coords = args[..stepAt];
         }
         if (coords.Length < 4 || coords.Length % 2 != 0)
@@ -104,8 +91,7 @@ internal static class ScriptParser
     private static ScriptCommand ParseWheel(int n, string[] args, string where)
     {
         if (args.Length != 1 && args.Length != 3) throw new UsageException($"{where}: wheel wants N [X Y]");
-        if (!int.TryParse(args[0], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var notches))
-            throw new UsageException($"{where}: '{args[0]}' is not a whole number of notches");
+        var notches = InputLimits.Whole(args[0], where, -InputLimits.MaxNotches, InputLimits.MaxNotches, "wheel notches");
         return new ScriptCommand.Wheel(n, notches, args.Length == 3 ? Points(args[1..], where)[0] : null);
     }
 
@@ -138,7 +124,7 @@ internal static class ScriptParser
         {
             var point = new ScriptPoint(Coord(coords[i], where), Coord(coords[i + 1], where));
             if (point.X.Pixels != point.Y.Pixels)
-                throw new UsageException($"{where}: write both coordinates of a point in px, or neither ('{coords[i]} {coords[i + 1]}')");
+                throw new UsageException($"{where}: write both coordinates of a point in px, or neither ('{InputLimits.Quote(coords[i] + " " + coords[i + 1])}')");
             points.Add(point);
         }
         return points;
@@ -150,21 +136,24 @@ internal static class ScriptParser
         return new ScriptCoord(Number(pixels ? word[..^2] : word, where), pixels);
     }
 
+    /// <summary>A coordinate or a pan distance, in plan units or pixels.</summary>
     private static float Number(string word, string where) =>
-        float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && float.IsFinite(f)
-            ? f
-            : throw new UsageException($"{where}: '{word}' is not a number");
+        InputLimits.Number(word, where, -InputLimits.MaxCoordinate, InputLimits.MaxCoordinate, "coordinates and distances");
 
-    private static float NonNegative(string word, string where)
+    /// <summary>The keys the editor and the later phases listen to, as the window names them.</summary>
+    public static readonly IReadOnlyList<string> KeyNames =
+    [
+        "ctrl+z", "ctrl+y", "ctrl+shift+z", "delete", "backspace", "left", "right", "up", "down",
+        "escape", "enter", "plus", "minus", "0", "q", "e", "shift+q", "shift+e",
+    ];
+
+    private static string KeyName(string word, string where)
     {
-        var f = Number(word, where);
-        return f >= 0 ? f : throw new UsageException($"{where}: '{word}' must not be negative");
+        var name = word.ToLowerInvariant();
+        return KeyNames.Contains(name)
+            ? name
+            : throw new UsageException($"{where}: unknown key '{InputLimits.Quote(word)}' (known: {string.Join(", ", KeyNames)})");
     }
-
-    private static int Count(string word, string where) =>
-        int.TryParse(word, NumberStyles.None, CultureInfo.InvariantCulture, out var c)
-            ? c
-            : throw new UsageException($"{where}: '{word}' is not a whole number");
 
     private static string[] Expect(string[] args, int count, string where, string name, string shape) =>
         args.Length == count ? args : throw new UsageException($"{where}: {name} wants {shape}");

@@ -42,9 +42,9 @@ internal sealed class ScriptPlayer(Engine engine, IScriptSurface surface, IReadO
         ScriptCommand.Up u => Pointer(new InputEvent.PointerUp(Screen(u.At))),
         ScriptCommand.Tap t => Tap(Screen(t.At)),
         ScriptCommand.Click k => Click(Screen(k.At)),
-        ScriptCommand.Stroke s => Stroke(s.Points.Select(World).ToList(), s.Step),
-        ScriptCommand.Drag d => Stroke(new List<Vector2> { World(d.From), World(d.To) }, 0.1f),
-        ScriptCommand.DragFrom d => Stroke(new List<Vector2> { surface.ScreenToWorld(Control(d, d.Control)), World(d.To) }, 0.1f),
+        ScriptCommand.Stroke s => Stroke(s, s.Points.Select(World).ToList(), s.Step),
+        ScriptCommand.Drag d => Stroke(d, new List<Vector2> { World(d.From), World(d.To) }, 0.1f),
+        ScriptCommand.DragFrom d => Stroke(d, new List<Vector2> { surface.ScreenToWorld(Control(d, d.Control)), World(d.To) }, 0.1f),
         ScriptCommand.Wheel w => Wheel(w),
         ScriptCommand.Pan p => Pan(new Vector2(p.Dx, p.Dy)),
         ScriptCommand.Key k => Pointer(new InputEvent.Key(k.Name)),
@@ -84,15 +84,19 @@ internal sealed class ScriptPlayer(Engine engine, IScriptSurface surface, IReadO
     }
 
     /// <summary>Press at the first point, move along the path at most <paramref name="step"/> world units a frame, release at the last.</summary>
-    private IEnumerable<int> Stroke(List<Vector2> path, float step)
+    private IEnumerable<int> Stroke(ScriptCommand c, List<Vector2> path, float step)
     {
+        var legs = Enumerable.Range(1, path.Count - 1).Select(i => Pieces(path[i - 1], path[i], step)).ToList();
+        var moves = legs.Sum();
+        if (moves > InputLimits.MaxFrames)
+            throw Fail(c, $"the path would take {moves:0} moves, more than {InputLimits.MaxFrames}: make its step larger");
         engine.Input.Enqueue(new InputEvent.PointerDown(surface.WorldToScreen(path[0])));
         yield return 1;
         for (var i = 1; i < path.Count; i++)
         {
             var from = path[i - 1];
             var to = path[i];
-            var pieces = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(from, to) / step - 1e-4f));
+            var pieces = (int)legs[i - 1];
             for (var k = 1; k <= pieces; k++)
             {
                 engine.Input.Enqueue(new InputEvent.PointerMove(surface.WorldToScreen(Vector2.Lerp(from, to, k / (float)pieces))));
@@ -102,6 +106,10 @@ internal sealed class ScriptPlayer(Engine engine, IScriptSurface surface, IReadO
         engine.Input.Enqueue(new InputEvent.PointerUp(surface.WorldToScreen(path[^1])));
         yield return 1;
     }
+
+    /// <summary>Moves along one leg, counted in double precision so that a long leg at a fine step cannot overflow.</summary>
+    private static double Pieces(Vector2 from, Vector2 to, float step) =>
+        Math.Max(1.0, Math.Ceiling((double)Vector2.Distance(from, to) / step - 1e-4));
 
     private IEnumerable<int> Wheel(ScriptCommand.Wheel w)
     {
@@ -152,8 +160,7 @@ internal sealed class ScriptPlayer(Engine engine, IScriptSurface surface, IReadO
         }
     }
 
-    private bool IsBusy() =>
-        engine.Tasks.AnyRunning || engine.Input.HasQueuedEvents || engine.MainThread.IsBusy || engine.Scenes.HasPendingLoad;
+    private bool IsBusy() => ProgramBusy.Of(engine);
 
     private IEnumerable<int> Host(ScriptCommand.Host h)
     {

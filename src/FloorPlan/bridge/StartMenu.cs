@@ -7,7 +7,8 @@ namespace FloorPlan.Bridge;
 /// <summary>
 /// Without a host the picture scene offers the host's commands as a start menu. Every choice goes
 /// through the host-call path, so it behaves exactly as the host's call would. A picture dropped on
-/// the window counts as a gallery pick; any other dropped file is opened as a plan document.
+/// the window counts as a gallery pick; any other dropped file is opened as a plan document; a file
+/// dropped while a chooser is open answers it.
 /// </summary>
 public sealed class StartMenu : Behaviour
 {
@@ -31,7 +32,9 @@ public sealed class StartMenu : Behaviour
     protected override void Update()
     {
         if (Engine.Input.DroppedFiles is not [var path, ..]) return;
-        if (PictureEndings.Contains(Path.GetExtension(path).ToLowerInvariant()))
+        // A file dropped on an open chooser is the one chosen.
+        if (Engine.Services.Picker.Pending is not null) Engine.Services.Picker.Answer(path);
+        else if (PictureEndings.Contains(Path.GetExtension(path).ToLowerInvariant()))
         {
             Engine.Services.Picker.Answer(path);
             pickPictureClick();

@@ -18,6 +18,9 @@ public sealed class FileChooser : Behaviour
     public UiButton? scrollUp;
     public UiButton? scrollDown;
 
+    /// <summary>Shown only when a folder is asked for: answers with the folder shown.</summary>
+    public UiButton? useFolder;
+
     public string folder = Directory.GetCurrentDirectory();
     public List<FolderEntry> entries = new();
     public int selected;
@@ -46,6 +49,7 @@ public sealed class FileChooser : Behaviour
         panel?.SetActive(request is not null);
         if (request is null) return;
         if (title is not null) title.Text = request.Title;
+        useFolder?.Object.SetActive(request.ChoosesFolder);
         if (Picker.LastFolder is { } last && Directory.Exists(last)) folder = last;
         OpenFolder(folder);
     }
@@ -67,6 +71,11 @@ public sealed class FileChooser : Behaviour
     }
 
     public void Cancel() => Picker.Answer(null);
+
+    public void UseFolder()
+    {
+        if (shown is { ChoosesFolder: true }) Picker.Answer(folder);
+    }
 
     public void OpenSelected()
     {

@@ -11,11 +11,11 @@ public sealed class Vector3Model
     public float z;
 
     [JsonIgnore]
-    public Vector2 planPoint => new(x, z);
+    public Vector2 PlanPoint => new(x, z);
 
     /// <summary>The scene position of a document point: plan (x, z), depth y.</summary>
     [JsonIgnore]
-    public Vector3 scenePosition => new(x, z, y);
+    public Vector3 ScenePosition => new(x, z, y);
 
     public static Vector3Model From(Vector2 planPoint) => new() { x = planPoint.X, z = planPoint.Y };
 }

@@ -22,8 +22,11 @@ public static class PlanDocumentWriter
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
+    /// <summary>Writes the plan of the editing scene; there is none to write in the picture scene.</summary>
     public static void Save(Engine engine, string path)
     {
+        if (engine.FindWithTag("System")?.GetComponent<drawLineSystem>() is null)
+            throw new InvalidOperationException("there is no plan to save in this scene");
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (folder is not null) Directory.CreateDirectory(folder);
         File.WriteAllText(path, Write(FromPlan(engine)));

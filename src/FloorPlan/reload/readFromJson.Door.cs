@@ -38,7 +38,7 @@ public sealed partial class readFromJson
         if (r < 0f) r += 360f;
         else if (r > 360f) r -= 360f;
         if (CreateDoor() is not { } door) yield break;
-        door.Position = (md.position ?? new Vector3Model()).scenePosition;
+        door.Position = (md.position ?? new Vector3Model()).ScenePosition;
         yield return Wait.FixedStep;
         if (DoorWall(md, door.Position) is { } wall)
         {

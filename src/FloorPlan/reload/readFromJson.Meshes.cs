@@ -29,7 +29,7 @@ public sealed partial class readFromJson
     private void BuildRoom(int index, roomsDataModel room)
     {
         if (room.nodeData.Count < MinRoomCorners) return;
-        var outline = room.nodeData.Select(n => (n.position ?? new Vector3Model()).planPoint).ToList();
+        var outline = room.nodeData.Select(n => (n.position ?? new Vector3Model()).PlanPoint).ToList();
         var type = RoomTypes.GetValueOrDefault(room.type ?? "", "");
         var mesh = RoomMeshFactory.Create(Engine, roomMeshContainer, "Room " + index, outline, MaterialOf(type));
         mesh.roomType = type;

@@ -132,7 +132,7 @@ public sealed partial class readFromJson : Behaviour
     private static void PlaceEnd(objectScript end, string? nodeName, Dictionary<string, nodesDataModel> nodes)
     {
         if (!nodes.TryGetValue(nodeName ?? "", out var node)) return;
-        end.Object.Position = (node.position ?? new Vector3Model()).scenePosition;
+        end.Object.Position = (node.position ?? new Vector3Model()).ScenePosition;
         end.Object.Name = node.name ?? "";
     }
 

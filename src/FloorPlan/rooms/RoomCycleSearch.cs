@@ -122,11 +122,27 @@ public sealed class RoomCycleSearch
             for (var j = i + 2; j < i + k - 2; j++)
             {
                 if (j >= k || !points[item[i]].neighbours.Contains(item[j])) continue;
-                var cut = new List<int>(item);
-                cut.RemoveRange(i + 1, j - i);
-                if (calculateArea(cut, points) < area) return true;
+                if (areaWithout(item, i + 1, j, points) < area) return true;
             }
         return false;
+    }
+
+    /// <summary>
+    /// The area of the polygon with the corners at positions <paramref name="first"/> through
+    /// <paramref name="last"/> left out, summed in the same order as <see cref="calculateArea"/> over
+    /// a copy would, without making the copy.
+    /// </summary>
+    private static float areaWithout(List<int> polygon, int first, int last, IReadOnlyList<pointModel> points)
+    {
+        var sum = 0f;
+        int Next(int position) => position == first - 1 ? (last + 1) % polygon.Count : (position + 1) % polygon.Count;
+        for (var p = 0; p < polygon.Count; p = p == first - 1 ? last + 1 : p + 1)
+        {
+            var a = points[polygon[p]].coordinate;
+            var b = points[polygon[Next(p)]].coordinate;
+            sum += a.X * b.Y - a.Y * b.X;
+        }
+        return MathF.Abs(sum) * 0.5f;
     }
 
     /// <summary>True when no list of <paramref name="array"/> holds the same corners as <paramref name="item"/>, in any order.</summary>

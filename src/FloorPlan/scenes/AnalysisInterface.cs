@@ -87,11 +87,13 @@ internal static class AnalysisInterface
             v.facingText = facing;
             v.sectorLines = lines;
             v.statusText = status;
-            v.saveFolder = Path.Combine(engine.Services.DataDirectory, "Results");
+            v.saveFolder = engine.Services.DataDirectory;
         });
         result.saveButton = UiBuilder.Button(engine, view, "Save Result Button", "Save result", UiBuilder.Bottom, new Vector2(-130, 44), new Vector2(230, 60), result.saveResult);
         UiBuilder.Button(engine, view, "Start Again Button", "Start again", UiBuilder.Bottom, new Vector2(130, 44), new Vector2(230, 60), result.startAgain);
         view.SetActive(false);
+        // The folder chooser of "Save result", over the result view.
+        FileChooserPanel.Build(engine, canvas);
     }
 
     /// <summary>Two lines each way at the thirds, and a name at the middle of each of the nine cells.</summary>

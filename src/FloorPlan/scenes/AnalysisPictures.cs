@@ -3,20 +3,22 @@ using SkiaSharp;
 
 namespace FloorPlan.Scenes;
 
-/// <summary>The door as the analysis picture shows it: a bold opening mark readable at the picture's small scale.</summary>
+/// <summary>
+/// The door as the analysis picture shows it: a bold opening mark across the wall, on the door's own
+/// picture square (so it sits where the door's symbol sits), kept within the wall and the inside,
+/// since the picture shows the plan with only a thin frame around it.
+/// </summary>
 internal static class AnalysisPictures
 {
-    public static Texture Door(int width = 128, int height = 64)
+    private const int PixelsPerUnit = 100;
+    private const float Opening = 1.6f, Inside = 0.45f, Outside = 0.15f;
+
+    public static Texture Door() => PictureCanvas.Draw((int)(DoorPictures.Side * PixelsPerUnit), (canvas, _) =>
     {
-        using var bitmap = new SKBitmap(width, height);
-        using (var canvas = new SKCanvas(bitmap))
-        {
-            canvas.Clear(SKColors.Transparent);
-            using var fill = new SKPaint { Color = new SKColor(214, 48, 49), IsAntialias = true };
-            canvas.DrawRoundRect(new SKRect(2, 2, width - 2, height - 2), 8, 8, fill);
-            using var leaf = new SKPaint { Color = SKColors.White, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 6 };
-            canvas.DrawLine(width * 0.2f, height * 0.5f, width * 0.8f, height * 0.5f, leaf);
-        }
-        return Texture.FromBitmap(bitmap);
-    }
+        float X(float x) => (x + DoorPictures.WallFromLeft) * PixelsPerUnit;
+        float Y(float y) => (DoorPictures.Side / 2f - y) * PixelsPerUnit;
+        using var fill = PictureCanvas.Fill(new SKColor(214, 48, 49));
+        var mark = new SKRect(X(-Inside), Y(Opening / 2f), X(Outside), Y(-Opening / 2f));
+        canvas.DrawRoundRect(mark, 8, 8, fill);
+    });
 }

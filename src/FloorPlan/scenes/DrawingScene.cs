@@ -25,6 +25,7 @@ internal static class DrawingScene
         OrientationInterface.Build(engine, editor);
         var analysis = AnalysisObjects.Build(engine, editor, editor.automateSys!.raycastrmSys!);
         AnalysisInterface.Build(engine, analysis);
+        PhaseControls.FollowCompleteNow(engine);
         return editor;
     }
 

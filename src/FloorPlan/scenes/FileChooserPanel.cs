@@ -38,6 +38,8 @@ internal static class FileChooserPanel
         UiBuilder.Button(engine, card, "Up Folder Button", "Up a folder", UiBuilder.Bottom, new Vector2(-160, 60), new Vector2(140, 64), chooser.GoUp).FontSize = 20f;
         UiBuilder.Button(engine, card, "Cancel Button", "Cancel", UiBuilder.Bottom, new Vector2(0, 60), new Vector2(140, 64), chooser.Cancel);
         UiBuilder.Button(engine, card, "Open Button", "Open", UiBuilder.Bottom, new Vector2(160, 60), new Vector2(140, 64), chooser.OpenSelected);
+        // Over the hint, which a folder choice does not need.
+        chooser.useFolder = UiBuilder.Button(engine, card, "Use Folder Button", "Use this folder", UiBuilder.Bottom, new Vector2(0, 150), new Vector2(300, 60), chooser.UseFolder);
         panel.SetActive(false);
         return chooser;
     }

@@ -28,11 +28,24 @@ internal static class PhaseControls
             if (phase != EditorPhase.Analysis) Steps.sendStepToFlutter((int)phase + 1);
         }
 
-        /// <summary>Turns a phase's controller on or off; its panel follows it.</summary>
-        public void Switch<T>(bool on) where T : Behaviour
+        public void Switch<T>(bool on) where T : Behaviour => PhaseControls.Switch<T>(Engine, on);
+    }
+
+    /// <summary>Turns a phase's controller on or off; its panel follows it.</summary>
+    private static void Switch<T>(Engine engine, bool on) where T : Behaviour
+    {
+        if (engine.FindComponent<T>() is { } controller) controller.Enabled = on;
+    }
+
+    /// <summary>The complete-now control skips the compass: the walk leaves the external features for the analysis.</summary>
+    public static void FollowCompleteNow(Engine engine)
+    {
+        if (AnalysisInterface.CompleteNowButton(engine)?.GetComponent<UiButton>() is not { } button) return;
+        button.OnClick.Add(() =>
         {
-            if (Engine.FindComponent<T>() is { } controller) controller.Enabled = on;
-        }
+            Switch<externalDistributeSystem>(engine, false);
+            engine.FindComponent<PhasePanels>()?.enter(EditorPhase.Analysis);
+        });
     }
 
     public static void Build(Engine engine, SceneObject canvas, drawLineSystem editor, raycastRoomSystem detector)
@@ -42,7 +55,7 @@ internal static class PhaseControls
         var rooms = RoomTagging(engine, editor, detector);
         var c = new Context(engine, editor, detector, rooms, panels, flow.AddComponent<changeStep>());
         DoorTemplate.Register(engine);
-        panels.show(EditorPhase.Drawing, DrawingControls(engine, canvas));
+        panels.show(EditorPhase.Drawing, DrawingControls(canvas));
         editor.nextPhaseButton?.OnClick.Add(() => LeaveDrawing(c));
 
         var doorBar = Bar(engine, canvas, "Door Bar", "Step 1 of 4", "Main door");
@@ -80,7 +93,7 @@ internal static class PhaseControls
     }
 
     /// <summary>The drawing phase's own controls: its top bar, the indicator below it and the web services' controls.</summary>
-    private static SceneObject[] DrawingControls(Engine engine, SceneObject canvas) =>
+    private static SceneObject[] DrawingControls(SceneObject canvas) =>
         new[] { canvas.FindChild("Top Bar"), canvas.FindChild("Indicator"), canvas.FindChild(ServiceControls.GroupName) }.OfType<SceneObject>().ToArray();
 
     private static void LeaveDrawing(Context c)

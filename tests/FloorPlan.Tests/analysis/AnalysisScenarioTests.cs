@@ -212,26 +212,33 @@ public class AnalysisScenarioTests
         Assert.Single(h.Finished());
     }
 
-    public static TheoryData<string, bool, float> BadInputs => new()
+    /// <summary>A door far off the plan touches no grid cell, as one never attached to a wall.</summary>
+    public static TheoryData<string, float?, float, string?> BadInputs => new()
     {
-        { "no door", false, 0f },
-        { "no door, heading just short of a turn", false, 359.99f },
-        { "a door, heading just short of a turn", true, 359.99f },
+        { "no door", null, 0f, null },
+        { "no door, heading just short of a turn", null, 359.99f, null },
+        { "a door, heading just short of a turn", 3f, 359.99f, "N" },
+        { "a door touching no cell", 30f, 0f, null },
+        { "a door, a compass reading that is not a number", 3f, float.NaN, "N" },
     };
 
     [Theory]
     [MemberData(nameof(BadInputs))]
-    public void Plans_without_a_door_or_with_extreme_headings_still_finish_once(string _, bool withDoor, float heading)
+    public void Plans_without_a_door_on_the_plan_or_with_extreme_headings_still_finish_once(string _, float? doorY, float heading, string? door)
     {
         var h = new PlanHarness();
         h.Prepare(RoomPlans.Square(-4, -3, 4, 3), "kitchen");
-        if (withDoor) h.Door(new Vector2(0, 3), 90f);
+        if (doorY is { } y) h.Door(new Vector2(0, y), 90f);
 
         var a = h.Analyse(heading);
 
-        Assert.Single(h.Finished());
-        Assert.Equal(withDoor ? "N" : null, a.doorPosition);
+        var finished = Assert.Single(h.Finished());
+        Assert.Equal(door, a.doorPosition);
         Assert.InRange(a.face, 1, 24);
+        Assert.True(float.IsFinite(a.trueNorthAngle));
+        Assert.Equal(a.flutterMsg.northAngle, finished.GetProperty("northAngle").GetSingle());
+        StateDump.Write(h.Engine, h.App.HostMessages);
+        if (door is null) Assert.Contains("\"doorPosition\":null", finished.GetProperty("floorPlan").GetString());
     }
 
     [Fact]

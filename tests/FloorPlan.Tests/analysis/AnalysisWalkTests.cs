@@ -1,4 +1,6 @@
+using System.Numerics;
 using FloorPlan.Analysis;
+using FloorPlan.Platform;
 using FloorPlan.Tests.Harness;
 
 namespace FloorPlan.Tests.Analysis;
@@ -31,6 +33,27 @@ public class AnalysisWalkTests
         Assert.Equal(new[] { right }, a._internal.Ids("S"));
         Assert.Equal(new[] { left, right }.Order(), a._internal.Ids("C").Order());
         Assert.Equal("E", finished.GetProperty("floorPlan").GetString()!.Split("\"doorPosition\":\"")[1][..1]);
+        AssertStyledForThePicture(h, a);
         h.AssertInvariants();
+    }
+
+    /// <summary>Everything the picture shows lies on its layer in its picture style, the door with its own mark.</summary>
+    private static void AssertStyledForThePicture(PlanHarness h, floorPlanToJsonSystem a)
+    {
+        var door = h.Engine.Find("DoorSprite")!;
+        Assert.Equal(floorPlanToJsonSystem.PictureLayer, door.Layer);
+        Assert.Same(a.doorScreenCap, door.GetComponent<SpriteRenderer>()!.Texture);
+        Assert.All(h.Nodes, n =>
+        {
+            Assert.Equal((floorPlanToJsonSystem.PictureLayer, new Vector3(0.3f)), (n.Object.Layer, n.Object.LocalScale));
+            Assert.Same(a.nodeMat, n.GetComponent<Renderer>()!.Material);
+        });
+        Assert.All(h.Walls, w => Assert.Same(a.wallMat, w.GetComponent<Renderer>()!.Material));
+        Assert.All(h.RoomMeshes(), m =>
+        {
+            var renderer = m.GetComponent<MeshRenderer>()!;
+            Assert.Equal((floorPlanToJsonSystem.PictureLayer, true), (m.Object.Layer, renderer.Enabled));
+            Assert.Same(a.screenCapRoomMesh, renderer.Material);
+        });
     }
 }

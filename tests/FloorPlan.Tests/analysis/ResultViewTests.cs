@@ -56,18 +56,33 @@ public class ResultViewTests
     }
 
     [Fact]
-    public void Save_result_writes_the_document_and_the_picture_and_says_where()
+    public void Save_result_writes_the_document_and_the_picture_into_the_chosen_folder_and_says_where()
     {
         var h = Analysed();
-        var view = h.Engine.FindComponent<ResultView>()!;
-        view.saveFolder = Path.Combine(h.Engine.Services.DataDirectory, "chosen");
+        var chosen = Path.Combine(h.Engine.Services.DataDirectory, "chosen");
+        Directory.CreateDirectory(chosen);
 
         h.Run("button Save Result Button", "frames 1");
+        Assert.True(h.Engine.Find("Use Folder Button")!.ActiveInHierarchy);
+        h.Engine.FindComponent<FloorPlan.Intake.FileChooser>()!.OpenFolder(chosen);
+        h.Run("button Use Folder Button", "frames 2");
 
         var a = h.Analysis();
-        Assert.Equal(a.flutterMsg.floorPlan, File.ReadAllText(Path.Combine(view.saveFolder, "result.json")));
-        Assert.Equal(a.capturedPng, File.ReadAllBytes(Path.Combine(view.saveFolder, "result.png")));
-        Assert.Contains(view.saveFolder, Text(h, "Result Status"));
+        Assert.Equal(a.flutterMsg.floorPlan, File.ReadAllText(Path.Combine(chosen, "result.json")));
+        Assert.Equal(a.capturedPng, File.ReadAllBytes(Path.Combine(chosen, "result.png")));
+        Assert.Contains(chosen, Text(h, "Result Status"));
+        Assert.False(h.Engine.Find("File Chooser")?.ActiveInHierarchy ?? false);
+    }
+
+    [Fact]
+    public void A_cancelled_folder_choice_saves_nothing_and_says_so()
+    {
+        var h = Analysed();
+
+        h.Run("pick cancel", "button Save Result Button", "frames 2");
+
+        Assert.Equal("Not saved.", Text(h, "Result Status"));
+        Assert.Empty(Directory.EnumerateFiles(h.Engine.Services.DataDirectory, "result.*", SearchOption.AllDirectories));
     }
 
     [Fact]

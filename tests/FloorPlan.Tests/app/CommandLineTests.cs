@@ -43,13 +43,17 @@ public class CommandLineTests
     [InlineData("unknown host method 'openDoor'", "--command", "openDoor")]
     [InlineData("--size wants WIDTHxHEIGHT", "--size", "big")]
     [InlineData("--frame-time: 'x' is not a number", "--frame-time", "x")]
-    [InlineData("--frame-time: '0' must lie in (0, 1]", "--frame-time", "0")]
+    [InlineData("--frame-time: 0 is out of range: frame times in seconds lie within [0.001, 1]", "--frame-time", "0")]
+    [InlineData("--frame-time: 1e308 is out of range", "--frame-time", "1e308")]
+    [InlineData("--dump: the path is empty", "--dump", "")]
+    [InlineData("--dump: '/' is a folder; name a file", "--dump", "/")]
+    [InlineData("--arg: cannot read a file: the path is empty", "--command", "readJson", "--arg", "@")]
     [InlineData("--arg needs --command", "--arg", "text")]
     [InlineData("cannot read '/no/such/file'", "--command", "readJson", "--arg", "@/no/such/file")]
     [InlineData("--room-service: 'ftp://h/' is not an http or https address", "--room-service", "ftp://h/")]
     [InlineData("--room-service: 'localhost:5000' is not an http or https address", "--room-service", "localhost:5000")]
     [InlineData("--document-service: 'http://h/?a=1' is not an http or https address", "--document-service", "http://h/?a=1")]
-    [InlineData("--service-timeout: '0' must lie in (0, 600]", "--service-timeout", "0")]
+    [InlineData("--service-timeout: 0 is out of range: request time limits in seconds lie above 0", "--service-timeout", "0")]
     public void Bad_options_are_refused_with_a_message_naming_them(string message, params string[] args)
     {
         var e = Assert.Throws<UsageException>(() => CommandLine.Parse(args));

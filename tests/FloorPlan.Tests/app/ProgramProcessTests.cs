@@ -6,10 +6,11 @@ namespace FloorPlan.Tests.App;
 /// <summary>The program as a process: what it writes where, and its exit codes.</summary>
 public class ProgramProcessTests
 {
-    private static (int Code, string Out, string Err) RunProgram(string stdin, params string[] args) =>
+    /// <param name="stdin">What the host writes before it closes standard input; null keeps it open without a word.</param>
+    private static (int Code, string Out, string Err) RunProgram(string? stdin, params string[] args) =>
         RunProgram(stdin, new Dictionary<string, string>(), args);
 
-    private static (int Code, string Out, string Err) RunProgram(string stdin, Dictionary<string, string> environment, params string[] args)
+    private static (int Code, string Out, string Err) RunProgram(string? stdin, Dictionary<string, string> environment, params string[] args)
     {
         var dll = Path.Combine(AppContext.BaseDirectory, "floorplan.dll");
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, RedirectStandardInput = true };
@@ -17,8 +18,11 @@ public class ProgramProcessTests
         info.ArgumentList.Add(dll);
         foreach (var a in args) info.ArgumentList.Add(a);
         using var process = Process.Start(info)!;
-        process.StandardInput.Write(stdin);
-        process.StandardInput.Close();
+        if (stdin is not null)
+        {
+            process.StandardInput.Write(stdin);
+            process.StandardInput.Close();
+        }
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
         Assert.True(process.WaitForExit(120_000), "the program did not end");
@@ -80,6 +84,57 @@ public class ProgramProcessTests
         Assert.NotEqual(0, code);
         Assert.Contains("standard input:2: unknown host method 'teleport'", error);
         Assert.Equal("", output);
+    }
+
+    public static IEnumerable<object[]> BadPaths()
+    {
+        var drawn = TempFile("frames 2\nkey escape\nframes 1\nstroke -3 0 3 0 step 0.3\nidle\n");
+        yield return new object[] { "", new[] { "--headless", "--command", "noFloorPlan", "--script", drawn, "--dump", "/proc/no-such-folder/dump.json" }, "error: --dump: cannot write '/proc/no-such-folder/dump.json'" };
+        yield return new object[] { "", new[] { "--headless", "--command", "readJson", "--arg", "@" }, "error: --arg: cannot read a file: the path is empty" };
+        yield return new object[] { "readJson @\n", new[] { "--headless" }, "error: standard input:1: cannot read a file: the path is empty" };
+        yield return new object[] { "", new[] { "--headless", "--script", TempFile("frames 1\nhost readJson @\n") }, ":2: cannot read a file: the path is empty" };
+    }
+
+    [Theory]
+    [MemberData(nameof(BadPaths))]
+    public void A_bad_path_is_one_line_on_standard_error_and_exit_code_2(string stdin, string[] args, string message)
+    {
+        var (code, _, error) = RunProgram(stdin, args);
+
+        Assert.Equal(2, code);
+        var line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(message, line);
+    }
+
+    [Fact]
+    public void A_script_that_fails_part_way_still_writes_its_dump()
+    {
+        var dump = Path.Combine(Path.GetTempPath(), $"floorplan-dump-{Guid.NewGuid():N}.json");
+        var script = TempFile("frames 2\nkey escape\nframes 1\nstroke -3 0 3 0 step 0.3\nidle\nbutton No Such Control\n");
+
+        var (code, _, error) = RunProgram("", "--headless", "--command", "noFloorPlan", "--script", script, "--dump", dump);
+
+        Assert.Equal(2, code);
+        Assert.Contains(":6: no visible control named 'No Such Control'", error);
+        using var doc = JsonDocument.Parse(File.ReadAllText(dump));
+        Assert.Equal(1, doc.RootElement.GetProperty("walls").GetArrayLength());
+    }
+
+    [Fact]
+    public void Scripts_run_and_idle_ends_while_a_host_keeps_standard_input_open_without_a_word()
+    {
+        var script = TempFile("frames 2\nkey escape\nframes 1\nstroke -3 0 3 0 step 0.3\nidle 900\n");
+
+        var (code, _, error) = RunProgram(null, "--headless", "--command", "noFloorPlan", "--script", script);
+
+        Assert.True(code == 0, error);
+    }
+
+    [Fact]
+    public void Without_a_script_the_run_ends_when_standard_input_closes()
+    {
+        var (code, _, error) = RunProgram("", "--headless", "--command", "noFloorPlan");
+        Assert.True(code == 0, error);
     }
 
     [Fact]

@@ -63,9 +63,20 @@ public class ScriptParserTests
     [InlineData("tap 1", "test:1: tap wants X Y")]
     [InlineData("tap 1px 2", "write both coordinates of a point in px")]
     [InlineData("stroke 0 0", "at least two points")]
-    [InlineData("stroke 0 0 1 1 step 0", "the stroke step must be positive")]
-    [InlineData("frames -1", "is not a whole number")]
-    [InlineData("wheel 1.5", "is not a whole number of notches")]
+    [InlineData("stroke 0 0 1 1 step 0", "0 is out of range: stroke steps lie within [0.001, 1000000]")]
+    [InlineData("frames -1", "-1 is out of range: frame counts lie within [0, 100000]")]
+    [InlineData("wheel 1.5", "'1.5' is not a whole number")]
+    [InlineData("stroke 0 0 1e20 0 step 1", "1e20 is out of range: coordinates and distances lie within ±1000000")]
+    [InlineData("stroke 0 0 1 0 step 1e-30", "1e-30 is out of range: stroke steps")]
+    [InlineData("tap 1e40 0", "test:1: 1e40 is out of range: coordinates")]
+    [InlineData("pan 0 -1e38", "-1e38 is out of range")]
+    [InlineData("wheel -2147483648", "-2147483648 is out of range: wheel notches lie within ±100")]
+    [InlineData("wheel 99999999999", "99999999999 is out of range: wheel notches")]
+    [InlineData("seconds 1e30", "1e30 is out of range: durations in seconds lie within [0, 100]")]
+    [InlineData("frames 100000000", "100000000 is out of range: frame counts lie within [0, 100000]")]
+    [InlineData("idle 100001", "100001 is out of range: idle frame limits")]
+    [InlineData("key frob", "test:1: unknown key 'frob' (known: ctrl+z,")]
+    [InlineData("host readJson @", "test:1: cannot read a file: the path is empty")]
     [InlineData("host flyAway now", "unknown host method 'flyAway'")]
     [InlineData("\n\nscreenshot", "test:3: screenshot wants FILE")]
     [InlineData("tap NaN 1", "'NaN' is not a number")]
@@ -75,6 +86,23 @@ public class ScriptParserTests
     {
         var e = Assert.Throws<UsageException>(() => ScriptParser.Parse(script, "test"));
         Assert.Contains(message, e.Message);
+    }
+
+    [Fact]
+    public void A_long_bad_line_is_quoted_short()
+    {
+        var e = Assert.Throws<UsageException>(() => ScriptParser.Parse("tap 1 " + new string('9', 5_000_000) + "x", "test"));
+        Assert.True(e.Message.Length < 200, $"{e.Message.Length} characters");
+        Assert.Contains("'" + new string('9', 80) + "…' is not a number", e.Message);
+    }
+
+    [Fact]
+    public void Every_key_the_window_reports_can_be_pressed_by_a_script()
+    {
+        var reported = Enum.GetValues<Raylib_cs.KeyboardKey>()
+            .SelectMany(k => Enumerable.Range(0, 4).Select(m => FloorPlan.Window.KeyNames.Of(k, (FloorPlan.Window.KeyModifiers)m)))
+            .OfType<string>().Distinct();
+        Assert.All(reported, name => Assert.IsType<ScriptCommand.Key>(Assert.Single(ScriptParser.Parse("key " + name, "test"))));
     }
 
     [Fact]

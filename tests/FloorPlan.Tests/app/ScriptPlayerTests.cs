@@ -9,11 +9,23 @@ public class ScriptPlayerTests
     [InlineData("button No Such Control", "test:1: no visible control named 'No Such Control'")]
     [InlineData("dragfrom No Such Control 1 2", "test:1: no visible control named 'No Such Control'")]
     [InlineData("frames 1\nscreenshot /proc/no/such/dir/x.png", "test:2:")]
+    [InlineData("stroke -1000000 0 1000000 0 step 1", "test:1: the path would take 2000000 moves, more than 100000")]
+    [InlineData("drag -10000 0 10000 0", "test:1: the path would take 200000 moves")]
     public void A_failing_command_is_reported_with_its_line(string script, string message)
     {
         var h = new PlanHarness();
         var e = Assert.Throws<UsageException>(() => h.Run(script.Split('\n')));
         Assert.Contains(message, e.Message);
+    }
+
+    [Fact]
+    public void Idle_waits_out_the_block_a_wheel_notch_puts_on_drawing()
+    {
+        var h = new PlanHarness();
+
+        h.Run("wheel 1 0 5", "idle", "stroke -3 2 3 2 step 0.3", "idle");
+
+        Assert.Single(h.Walls);
     }
 
     [Fact]

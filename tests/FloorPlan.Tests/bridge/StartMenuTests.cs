@@ -41,4 +41,17 @@ public class StartMenuTests
         Assert.Equal(new[] { "error" }, h.Actions);
         Assert.Empty(h.Dump().GetProperty("walls").EnumerateArray());
     }
+
+    [Fact]
+    public void A_picture_dropped_on_the_open_camera_chooser_is_the_photo_taken()
+    {
+        using var files = new FloorPlan.Tests.Intake.PictureFiles();
+        using var h = new AppHarness();
+        h.Run("button Take Photo Button", "frames 4");
+        h.Engine.Input.Enqueue(new InputEvent.FileDropped(files.Png(320, 240)));
+        h.Run("frames 4");
+        Assert.Equal("takeFoto", h.Holder.flutterCommand);
+        Assert.Null(h.Engine.Services.Picker.Pending);
+        Assert.Equal(320, h.Dump().GetProperty("picture").GetProperty("pixelWidth").GetInt32());
+    }
 }

@@ -126,6 +126,19 @@ public class PhaseTests
     }
 
     [Fact]
+    public void Completing_from_the_surroundings_leaves_them_for_the_analysis()
+    {
+        var h = TaggedAll().Run("button Tag Next Button", "frames 2");
+        // Shown as for a document that carries its compass direction.
+        FloorPlan.Scenes.AnalysisInterface.CompleteNowButton(h.Engine)!.SetActive(true);
+        h.Run("button Complete Now Button", "frames 2");
+
+        Assert.Equal("Analysis", h.Phase());
+        Assert.False(h.Engine.FindComponent<externalDistributeSystem>()!.Enabled);
+        Assert.Contains("Next_step_After_external", h.AnalyticsEvents());
+    }
+
+    [Fact]
     public void Back_from_tagging_without_a_door_still_resets_the_count()
     {
         var h = TaggedAll();

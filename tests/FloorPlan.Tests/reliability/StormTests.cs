@@ -1,4 +1,3 @@
-using System.Numerics;
 using FloorPlan.Editor;
 using FloorPlan.Rooms;
 using FloorPlan.Tests.Harness;
@@ -18,20 +17,6 @@ public class StormTests
     /// <summary>The storm settles this often, to be checked.</summary>
     private const int SettleEvery = 25;
 
-    private sealed class HarnessTarget(PlanHarness h) : IStormTarget
-    {
-        public IReadOnlyList<Vector2> Nodes => h.Nodes.Select(n => n.position2D).ToList();
-        public IReadOnlyList<Vector2> WallMiddles => h.Walls.Select(w => PlanGeometry.Flat(w.Object.Position)).ToList();
-        public bool WallSelected => h.Editor.selectedObj?.GetComponent<objectScript>() is { isWall: true };
-        public bool Shows(string control) => h.App.Surface.ControlCenter(control) is not null;
-
-        public bool EndsDrawing(Vector2 world) =>
-            h.Engine.Interface.HitTest(h.App.Surface.WorldToScreen(world)) is { } hit &&
-            (hit.Object.Name == NextPhase || hit.Object.Parent?.Name == NextPhase);
-    }
-
-    private const string NextPhase = "Next Phase Button";
-
     public static IEnumerable<object[]> Seeds => Enumerable.Range(1, 20).Select(s => new object[] { s });
 
     [Theory]
@@ -42,7 +27,7 @@ public class StormTests
     {
         var h = new PlanHarness();
         var storm = new InputStorm(seed, wallMoves);
-        var target = new HarnessTarget(h);
+        var target = new AppStormTarget(h.App);
         var played = new List<string>();
         for (var i = 1; i <= Gestures; i++)
         {

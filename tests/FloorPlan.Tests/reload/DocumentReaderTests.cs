@@ -1,4 +1,6 @@
 using System.Text;
+using System.Text.Json;
+using JsonNodes = System.Text.Json.Nodes;
 using FloorPlan.Records;
 using FloorPlan.Reload;
 using FloorPlan.Tests.Harness;
@@ -18,8 +20,8 @@ public class DocumentReaderTests
              "wallData":[{"name":"Wall 1","node_0":"Node A","isoutside":true,"unknown":"x"}],
              "face":"upload-document key", "_internal":[]}
             """);
-        Assert.Equal(new System.Numerics.Vector2(2, 5), plan.nodeData[0].position!.planPoint);
-        Assert.Equal(new System.Numerics.Vector3(2, 5, 3.5f), plan.nodeData[0].position!.scenePosition);
+        Assert.Equal(new System.Numerics.Vector2(2, 5), plan.nodeData[0].position!.PlanPoint);
+        Assert.Equal(new System.Numerics.Vector3(2, 5, 3.5f), plan.nodeData[0].position!.ScenePosition);
         Assert.Null(plan.nodeData[1].position);
         Assert.Null(plan.wallData[0].node_1);
         Assert.Empty(plan.Rooms);
@@ -75,6 +77,71 @@ public class DocumentReaderTests
     [MemberData(nameof(Refused))]
     public void Text_that_is_not_a_document_is_refused(string what, string text) =>
         Assert.True(FloorPlanDocument.Read(text, out _) is null, what);
+
+    private const string Full = """
+        {"nodeData":[{"name":"Node A","position":{"x":1,"y":0,"z":2},"moveable":true,"deleteable":false}],
+         "wallData":[{"name":"Wall 1","position":{"x":0,"y":0,"z":0},"scale":{"x":1,"y":1,"z":1},"node_0":"Node A","node_1":"Node A",
+                      "direction":"h","haswallopening":false,"isoutside":true}],
+         "Rooms":[{"name":"Room 0","nodeData":[{"position":{"x":0,"y":0,"z":0}}],"type":"Kitchen"}],
+         "wallOpeningData":[{"name":"MainDoor","position":{"x":0,"y":0,"z":0},"rotation":{"x":0,"y":90,"z":0},"parentWall":"Wall 1"}],
+         "direction":3}
+        """;
+
+    /// <summary>Every key of a full document in turn, given a value of another JSON type.</summary>
+    public static TheoryData<string> WrongTypes()
+    {
+        var cases = new TheoryData<string>();
+        var root = JsonNodes.JsonNode.Parse(Full)!;
+        foreach (var path in KeyPaths(root, "$"))
+        {
+            var copy = JsonNodes.JsonNode.Parse(Full)!;
+            var (parent, key) = Locate(copy, path);
+            var value = parent[key]!;
+            parent[key] = value.GetValueKind() switch
+            {
+                JsonValueKind.String => 5,
+                JsonValueKind.Number => "NaN",
+                JsonValueKind.True or JsonValueKind.False => "yes",
+                _ => 7,
+            };
+            cases.Add(path + " → " + copy.ToJsonString());
+        }
+        return cases;
+    }
+
+    private static IEnumerable<string> KeyPaths(JsonNodes.JsonNode node, string at)
+    {
+        if (node is JsonNodes.JsonObject o)
+            foreach (var (key, value) in o)
+            {
+                yield return at + "." + key;
+                foreach (var inner in KeyPaths(value!, at + "." + key)) yield return inner;
+            }
+        else if (node is JsonNodes.JsonArray a)
+            foreach (var inner in KeyPaths(a[0]!, at + "[0]")) yield return inner;
+    }
+
+    private static (JsonNodes.JsonObject Parent, string Key) Locate(JsonNodes.JsonNode root, string path)
+    {
+        var steps = path[2..].Replace("[0]", ".#").Split('.');
+        var node = root;
+        foreach (var step in steps[..^1]) node = step == "#" ? node[0]! : node[step]!;
+        return (node.AsObject(), steps[^1]);
+    }
+
+    [Fact]
+    public void The_full_document_is_read()
+    {
+        var plan = Read(Full);
+        Assert.Equal(3, plan.direction);
+        Assert.Equal("Kitchen", plan.Rooms[0].type);
+        Assert.Equal(90f, plan.wallOpeningData[0].rotation!.y);
+    }
+
+    [Theory]
+    [MemberData(nameof(WrongTypes))]
+    public void A_value_of_the_wrong_type_anywhere_is_refused(string document) =>
+        Assert.Null(FloorPlanDocument.Read(document[(document.IndexOf('→') + 2)..], out _));
 
     [Theory]
     [InlineData("1e-50", 0f)]

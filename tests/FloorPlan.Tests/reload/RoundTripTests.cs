@@ -47,8 +47,8 @@ public class RoundTripTests
         Assert.Empty(PlanInvariants.Check(h.Engine.FindWithTag("System")!.GetComponent<drawLineSystem>()!.lastDrawStep!));
     }
 
-    [Fact]
-    public void An_opened_document_with_two_typed_rooms_and_a_door_reopens_the_same()
+    /// <summary>The 8 × 6 rectangle split in two at x = 0, with a typed room on each side.</summary>
+    private static string TwoRooms(string left, string right, string door, int direction)
     {
         var nodes = RectangleNodes().Concat(new[] { Node("Node E", 0, -3), Node("Node F", 0, 3) });
         var walls = new[]
@@ -59,10 +59,16 @@ public class RoundTripTests
         };
         var rooms = new[]
         {
-            Room("BedRoom", new(-4, -3), new(0, -3), new(0, 3), new(-4, 3)),
-            Room("BathRoom", new(0, -3), new(4, -3), new(4, 3), new(0, 3)),
+            Room(left, new(-4, -3), new(0, -3), new(0, 3), new(-4, 3)),
+            Room(right, new(0, -3), new(4, -3), new(4, 3), new(0, 3)),
         };
-        using var h = new AppHarness().Host("readJson", Document(nodes, walls, rooms, new[] { Door(2, -3, 0, "Wall 2") }, direction: 7));
+        return Document(nodes, walls, rooms, new[] { door }, direction);
+    }
+
+    [Fact]
+    public void An_opened_document_with_two_typed_rooms_and_a_door_reopens_the_same()
+    {
+        using var h = new AppHarness().Host("readJson", TwoRooms("BedRoom", "BathRoom", Door(2, -3, 0, "Wall 2"), direction: 7));
         AssertReopensAsSaved(h);
         Assert.Contains("\"direction\": 7", File.ReadAllText(Path.Combine(h.DataDirectory, "saved.json")));
     }
@@ -91,5 +97,57 @@ public class RoundTripTests
         Assert.Contains(Path.Combine(plans, "plan-2.json"), h.Engine.Find("Save Notice")!.GetComponent<FloorPlan.Platform.UiText>()!.Text);
         h.Host("readJson", File.ReadAllText(Path.Combine(plans, "plan-1.json")));
         Assert.Equal(4, h.Dump().GetProperty("walls").GetArrayLength());
+    }
+
+    /// <summary>
+    /// Walks the steps from the door (or from the room types) to the end, with the document's
+    /// direction where it has one and else the compass at 30°, and returns the result document.
+    /// </summary>
+    private static string Analysed(AppHarness h)
+    {
+        if (h.Engine.Find("Door Next Button") is { ActiveInHierarchy: true }) h.Run("button Door Next Button", "frames 2");
+        h.Run("button Tag Next Button", "frames 2");
+        if (h.Engine.Find("Complete Now Button") is { ActiveInHierarchy: true }) h.Run("button Complete Now Button");
+        else h.Run("button External Next Button", "frames 2", "heading 30", "frames 2", "button Compass Done Button");
+        h.Run("frames 5", "idle 3000");
+        var finished = h.Messages.Last(m => m.GetProperty("action").GetString() == "finished");
+        return finished.GetProperty("floorPlan").GetString()!;
+    }
+
+    private static void AssertAnalysisSurvivesReopening(AppHarness h)
+    {
+        var path = Path.Combine(h.DataDirectory, "analysed.json");
+        h.Run($"save {path}");
+        var before = Analysed(h);
+        h.Host("readJson", File.ReadAllText(path));
+        Assert.Equal(before, Analysed(h));
+    }
+
+    [Fact]
+    public void A_document_with_a_direction_gives_the_same_analysis_when_saved_and_reopened()
+    {
+        using var h = new AppHarness().Host("readJson", TwoRooms("BedRoom", "Kitchen", Door(-2, -3, 0, "Wall 1"), direction: 7));
+        AssertAnalysisSurvivesReopening(h);
+    }
+
+    [Fact]
+    public void Saving_where_there_is_no_plan_fails_with_its_line()
+    {
+        using var h = new AppHarness();
+        var e = Assert.Throws<FloorPlan.App.UsageException>(() => h.Run($"save {Path.Combine(h.DataDirectory, "none.json")}"));
+        Assert.Contains("test:1: there is no plan to save", e.Message);
+        Assert.False(File.Exists(Path.Combine(h.DataDirectory, "none.json")));
+    }
+
+    [Fact]
+    public void A_drawn_and_tagged_plan_gives_the_same_analysis_when_saved_and_reopened()
+    {
+        using var h = new AppHarness();
+        h.Host("noFloorPlan").Run("key escape", "frames 1", "stroke -6 -5 6 -5 6 5 -6 5 -6 -4.4 step 0.3", "idle 900",
+            "key escape", "frames 1", "stroke 0 -5 0 5 step 0.3", "idle 900", "key escape", "frames 1",
+            "button Next Phase Button", "frames 2", "idle 900", "button Door Next Button", "frames 2",
+            "dragfrom Tag kitchen -3 0", "frames 2", "dragfrom Tag bedroom 3 0", "frames 2");
+        Assert.Equal(new[] { "bedroom", "kitchen" }, h.Engine.FindComponents<roomMeshScripte>().Select(r => r.roomType).Order());
+        AssertAnalysisSurvivesReopening(h);
     }
 }
