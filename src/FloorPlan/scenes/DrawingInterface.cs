@@ -24,7 +24,7 @@ internal static class DrawingInterface
         SavePlanControl.Build(engine, canvas);
         editor.pointAdjGroup = AdjustGroup(engine, canvas, "Point Adjust Group", editor, withAddNode: false);
         editor.wallAdjGroup = AdjustGroup(engine, canvas, "Wall Adjust Group", editor, withAddNode: true);
-        StrokePreviewObjects.Build(engine, canvas, editor);
+        FeedbackObjects.Build(engine, canvas, editor);
         var view = ZoomControls.Build(engine, canvas, editor);
         editor.camDrag = view.Drag;
         editor.longLinePanel = LongLinePanel(engine, canvas);
