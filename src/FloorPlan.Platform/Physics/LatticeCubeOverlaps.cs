@@ -18,14 +18,14 @@ public sealed class LatticeCubeOverlaps
     private int[] last = Array.Empty<int>();
     private bool[] unsure = Array.Empty<bool>();
     private readonly List<(int Box, int Next)> entries = new();
-    private readonly List<FlatBox> boxes = new();
+    private readonly FlatBoxes boxes = new();
     private PhysicsWorld? world;
     private readonly PlaneLattice lattice = new();
     private float half;
     private int layerMask;
     private Predicate<Collider>? counts;
 
-    internal List<FlatBox> Boxes => boxes;
+    internal FlatBoxes Boxes => boxes;
 
     /// <summary>The lattice as cast (a copy of the caller's).</summary>
     internal PlaneLattice Lattice => lattice;

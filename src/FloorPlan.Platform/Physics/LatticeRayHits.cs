@@ -17,7 +17,7 @@ public sealed class LatticeRayHits
     private byte[] certain = Array.Empty<byte>();
     private int[] box = Array.Empty<int>();
 
-    private readonly List<FlatBox> boxes = new();
+    private readonly FlatBoxes boxes = new();
     private PhysicsWorld? world;
     private readonly PlaneLattice lattice = new();
     private Vector2[] directions = Array.Empty<Vector2>();
@@ -30,7 +30,7 @@ public sealed class LatticeRayHits
 
     internal float Length => length;
 
-    internal List<FlatBox> Boxes => boxes;
+    internal FlatBoxes Boxes => boxes;
 
     /// <summary>The lattice as cast (a copy of the caller's).</summary>
     internal PlaneLattice Lattice => lattice;

@@ -145,13 +145,6 @@ public sealed partial class objectScript
         foreach (var c in candidates)
             if (Vector2.Distance(here, c.position2D) < Vector2.Distance(here, target.position2D)) target = c;
         myFunction.crossAddBond(this, target);
-        var at = target.Object.Position;
-        Object.Position = at;
-        wallGroupContainer.UpdateWallOf(this);
-        foreach (var b in bondObj.Where(b => b.Alive()))
-        {
-            b.Object.Position = at;
-            wallGroupContainer.UpdateWallOf(b);
-        }
+        wallGroupContainer.GatherAt(bondObj.Where(b => b.Alive()).Prepend(this), target.Object.Position);
     }
 }

@@ -144,10 +144,7 @@ public sealed partial class readFromJson : Behaviour
     {
         yield return Wait.FixedStep;
         var elements = drawSys?.liveElements() ?? new List<objectScript>();
-        foreach (var junction in elements.Where(e => e.isNode).GroupBy(e => e.Name))
-            foreach (var e in junction)
-                foreach (var f in junction)
-                    if (f != e && !e.bondObj.Contains(f)) e.bondObj.Add(f);
+        foreach (var junction in elements.Where(e => e.isNode).GroupBy(e => e.Name)) myFunction.BondAll(junction);
         yield return Wait.FixedStep;
     }
 

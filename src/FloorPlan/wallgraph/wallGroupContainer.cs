@@ -129,4 +129,14 @@ public sealed partial class wallGroupContainer : Behaviour
     {
         if (element.Alive()) UpdateWall(myFunction.GroupOf(element!));
     }
+
+    /// <summary>Moves each node to <paramref name="at"/> in turn, its wall laid again after it: a junction gathering at one point.</summary>
+    public static void GatherAt(IEnumerable<objectScript> nodes, Vector3 at)
+    {
+        foreach (var node in nodes)
+        {
+            node.Object.Position = at;
+            UpdateWallOf(node);
+        }
+    }
 }

@@ -56,9 +56,6 @@ internal static class PlanFixture
             if (!junctions.TryGetValue(at, out var members)) junctions[at] = members = new List<objectScript>();
             members.Add(node);
         }
-        foreach (var members in junctions.Values)
-            foreach (var a in members)
-                foreach (var b in members)
-                    myFunction.Add(a, b);
+        foreach (var members in junctions.Values) myFunction.BondAll(members);
     }
 }
