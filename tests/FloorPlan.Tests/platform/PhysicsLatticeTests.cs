@@ -28,22 +28,19 @@ public class PhysicsLatticeTests
     };
 
     /// <summary>
-    /// Walls at multiples of 15° from a coarse lattice, many sharing ends, so that rays meet two cores
-    /// at one distance; each wall a body box with a thin core box on the rays' layer, and a node box on
-    /// another layer at its end. A few walls lie exactly on the lattice's lines. Beside them the shapes
-    /// a lattice must leave to the exact test: a box tilted off the plane, a skewed box under a
-    /// stretched parent, a flat mesh, a box that only grazes the plane.
+    /// The random walls, many sharing ends, so that rays meet two cores at one distance; each wall a
+    /// body box with a thin core box on the rays' layer, and a node box on another layer at its end.
+    /// Two walls lie exactly on the lattice's lines. Beside them the shapes a lattice must leave to
+    /// the exact test: a box tilted off the plane, a skewed box under a stretched parent, a flat
+    /// mesh, a box that only grazes the plane.
     /// </summary>
     private static (Engine, PlaneLattice) RandomScene(int seed, Vector3 origin, float core)
     {
         var engine = new Engine();
-        var random = new Random(seed);
-        var ends = new List<Vector2> { Vector2.Zero };
-        for (var i = 0; i < 40; i++)
+        var walls = RandomWalls(seed);
+        for (var i = 0; i < walls.Count; i++)
         {
-            var from = random.Next(3) == 0 ? new Vector2(random.Next(-12, 12) * 0.5f, random.Next(-12, 12) * 0.5f) : ends[random.Next(ends.Count)];
-            var angle = random.Next(24) * 15f * MathF.PI / 180f;
-            var to = from + (1f + random.Next(16) * 0.4f) * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+            var (from, to) = walls[i];
             var wall = engine.Wall($"Wall {i}", from, to, layer: 8);
             wall.AddComponent<BoxCollider>(c =>
             {
@@ -51,7 +48,6 @@ public class PhysicsLatticeTests
                 c.AdditionalLayers = ProbeMask;
             });
             engine.Box($"Node {i}", new Vector3(to, 0f), new Vector3(0.8f, 0.8f, 0.8f));
-            ends.Add(to);
         }
         engine.Wall("On the rows", new Vector2(-4.2f, 1.2f), new Vector2(3.8f, 1.2f), thickness: Pitch, layer: ProbeLayer);
         engine.Wall("On the columns", new Vector2(-1f, -7f), new Vector2(-1f, -1f), thickness: 2 * Pitch, layer: ProbeLayer);
@@ -61,6 +57,7 @@ public class PhysicsLatticeTests
         engine.Box("Skewed", new Vector3(-1f, -3f, 0f), Vector3.One, 30f, ProbeLayer, stretched);
         engine.Quad("Flat mesh", new Vector3(3f, 3f, 0f), ProbeLayer);
         engine.Box("Grazing", new Vector3(-3f, 3f, 0.2f), new Vector3(2f, 2f, 0.2f), layer: ProbeLayer);
+        var ends = walls.SelectMany(w => new[] { w.From, w.To }).ToList();
         return (engine, Lattice(ends.Aggregate(Vector2.Min) - new Vector2(0.6f), ends.Aggregate(Vector2.Max) + new Vector2(0.6f), origin));
     }
 
