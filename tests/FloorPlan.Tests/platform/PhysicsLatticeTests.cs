@@ -93,8 +93,8 @@ public class PhysicsLatticeTests
             for (var d = 0; d < Axes.Length; d++)
             {
                 var expected = engine.Physics.Raycast(lattice.Point(p), new Vector3(Axes[d], 0f), Pitch, ProbeMask, out var hit) ? hit.Collider : null;
-                Assert.Equal(expected is not null, hits.Hit(p, d, out var collider));
-                if (expected is not null) Assert.Same(expected, collider);
+                var taken = hits.Hit(p, d);
+                Assert.Same(expected, taken < 0 ? null : hits.Taken(taken));
                 anyHit |= expected is not null;
             }
             var passedOver = hits.NextPointNearHit(p, p + 1) == p + 1;
@@ -115,13 +115,13 @@ public class PhysicsLatticeTests
         var cubes = new LatticeCubeOverlaps();
         engine.Physics.OverlapLatticeCubes(lattice, Pitch, judged, PhysicsWorld.AllLayers, counts, cubes);
 
-        var found = new List<Collider>();
+        var found = new List<int>();
         var crowded = 0;
         for (var p = 0; p < lattice.Count; p++)
         {
             var expected = engine.Physics.OverlapBox(lattice.Point(p), new Vector3(Pitch), Quaternion.Identity, PhysicsWorld.AllLayers).FindAll(counts);
             cubes.Colliders(p, found);
-            Assert.Equal(expected.Names(), found.Names());
+            Assert.Equal(expected.Names(), found.Select(cubes.Taken).Names());
             if (expected.Count >= 2) crowded++;
         }
         Assert.True(crowded > 300, $"only {crowded} cubes meet two colliders: the scene hardly tests their order");
@@ -141,12 +141,11 @@ public class PhysicsLatticeTests
 
         lattice.Set(new[] { 10f, 20f }, new[] { 10f }, Vector3.Zero);
 
-        Assert.True(hits.Hit(0, 0, out var collider));
-        Assert.Equal("Box", collider.Object.Name);
-        Assert.False(hits.Hit(1, 0, out _));
-        var found = new List<Collider>();
+        Assert.Equal("Box", hits.Taken(hits.Hit(0, 0)).Object.Name);
+        Assert.Equal(-1, hits.Hit(1, 0));
+        var found = new List<int>();
         cubes.Colliders(0, found);
-        Assert.Equal(new[] { "Box" }, found.Names());
+        Assert.Equal(new[] { "Box" }, found.Select(cubes.Taken).Names());
     }
 
     public static TheoryData<string, Action<PhysicsWorld>> RefusedQueries() => new()
@@ -175,8 +174,8 @@ public class PhysicsLatticeTests
     [Fact]
     public void Reading_before_anything_was_cast_is_refused_and_an_empty_lattice_answers_nothing()
     {
-        Assert.Throws<InvalidOperationException>(() => new LatticeRayHits().Hit(0, 0, out _));
-        Assert.Throws<InvalidOperationException>(() => new LatticeCubeOverlaps().Colliders(0, new List<Collider>()));
+        Assert.Throws<InvalidOperationException>(() => new LatticeRayHits().Hit(0, 0));
+        Assert.Throws<InvalidOperationException>(() => new LatticeCubeOverlaps().Colliders(0, new List<int>()));
 
         var engine = new Engine();
         engine.Box("Box", Vector3.Zero, Vector3.One, layer: ProbeLayer);
