@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using FloorPlan.Platform;
 using FloorPlan.Rooms;
+using FloorPlan.Scenes;
 using FloorPlan.WallGraph;
 
 namespace FloorPlan.Editor;
@@ -133,7 +134,7 @@ public sealed partial class objectScript
     private bool endsAtMyJunction(objectScript wall) => bondObj.Any(b => b.Alive() && myFunction.GroupOf(b)?.wall == wall);
 
     /// <summary>The grid step of the room detector (its default when the scene has none).</summary>
-    private float probeStep() => Engine.Find("New Room Count")?.GetComponent<raycastRoomSystem>()?.stepDistance ?? DefaultProbeStep;
+    private float probeStep() => Engine.RoomDetector()?.stepDistance ?? DefaultProbeStep;
 
     private const float DefaultProbeStep = 0.4f;
 

@@ -6,6 +6,7 @@ using FloorPlan.Guidance;
 using FloorPlan.Platform;
 using FloorPlan.Records;
 using FloorPlan.Rooms;
+using FloorPlan.Scenes;
 using FloorPlan.View;
 using FloorPlan.WallGraph;
 
@@ -48,7 +49,7 @@ public sealed partial class readFromJson : Behaviour
         StartTask(postStart(jsonStr));
     }
 
-    private flutterMsg? Holder() => Engine.Find("FlutterMessage")?.GetComponent<flutterMsg>();
+    private flutterMsg? Holder() => Engine.CommandHolder();
 
     public IEnumerator postStart(string? jsonString)
     {

@@ -1,5 +1,6 @@
 using FloorPlan.Editor;
 using FloorPlan.Platform;
+using FloorPlan.Scenes;
 
 namespace FloorPlan.WallGraph;
 
@@ -49,7 +50,7 @@ public static class myFunction
 
     public static void allDefaultMat(Engine engine)
     {
-        var root = engine.FindWithTag("FloorContainer");
+        var root = engine.PlanRoot();
         if (root is null) return;
         foreach (var group in root.GetComponentsInChildren<singleWallGroup>()) group.setDefaultMat();
     }

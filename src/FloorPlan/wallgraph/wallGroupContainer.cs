@@ -1,6 +1,7 @@
 using System.Numerics;
 using FloorPlan.Editor;
 using FloorPlan.Platform;
+using FloorPlan.Scenes;
 
 namespace FloorPlan.WallGraph;
 
@@ -33,11 +34,11 @@ public sealed partial class wallGroupContainer : Behaviour
     {
         closeDistanceToAttach = 0.6f;
         ignoreDistance = 0.8f;
-        drawSys = Engine.FindWithTag("System")?.GetComponent<drawLineSystem>();
+        drawSys = Engine.Editor();
     }
 
     /// <summary>The editor, also before this container has started.</summary>
-    private drawLineSystem? editor => drawSys.Alive() ? drawSys : Engine.FindWithTag("System")?.GetComponent<drawLineSystem>();
+    private drawLineSystem? editor => drawSys.Alive() ? drawSys : Engine.Editor();
 
     public void addNode(Vector2 pos) => nodeList.Add(pos);
 

@@ -1,4 +1,5 @@
 using FloorPlan.Rooms;
+using FloorPlan.Scenes;
 using FloorPlan.Tests.Harness;
 using FloorPlan.View;
 
@@ -32,7 +33,7 @@ public class EditGateTests
         h.Run(LateStroke).Settle();
 
         Assert.DoesNotContain(h.Walls, w => h.Ends(w).Start.Y == -9f && h.Ends(w).End.Y == -9f);
-        var detector = h.Engine.Find("New Room Count")!.GetComponent<raycastRoomSystem>()!;
+        var detector = h.Engine.RoomDetector()!;
         Assert.Equal(detector.totalValidRoom, h.Walls.Count == 0 ? 0 : 1);
         Assert.True(h.Editor.drawEnd, edit);
     }
