@@ -122,7 +122,7 @@ public sealed partial class readFromJson : Behaviour
     private void BuildWall(wallsDataModel record, Dictionary<string, nodesDataModel> nodes)
     {
         if (wallGroupTemplate is null) return;
-        var group = Engine.Clone(wallGroupTemplate, floorPlanContainer).GetComponent<singleWallGroup>()!;
+        var group = WallGroupFactory.Clone(Engine, wallGroupTemplate, floorPlanContainer);
         PlaceEnd(group.startNode!, record.node_0, nodes);
         PlaceEnd(group.endNode!, record.node_1, nodes);
         group.wall!.GetComponent<wallScript>()?.updateDisplay();

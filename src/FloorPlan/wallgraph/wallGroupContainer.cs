@@ -111,14 +111,8 @@ public sealed partial class wallGroupContainer : Behaviour
     private singleWallGroup CreateGroup()
     {
         var sys = editor ?? throw new InvalidOperationException("no drawing controller tagged \"System\"");
-        sys.wallIndex++;
         var template = wallGroupTemplate ?? throw new InvalidOperationException("the stroke container has no wall-group template");
-        var group = Engine.Clone(template, Object).GetComponent<singleWallGroup>()!;
-        group.Object.Name = "Wall Group " + sys.wallIndex;
-        group.startNode!.Object.Name = "Start Node " + sys.wallIndex;
-        group.endNode!.Object.Name = "End Node " + sys.wallIndex;
-        group.wall!.Object.Name = "Wall " + sys.wallIndex;
-        return group;
+        return WallGroupFactory.Numbered(sys, template, Object);
     }
 
     private static void Place(objectScript node, Vector2 at) => node.Object.Position = PlanGeometry.OnPlan(at);
