@@ -3,6 +3,7 @@ using FloorPlan.Editor;
 using FloorPlan.Guidance;
 using FloorPlan.Platform;
 using FloorPlan.Rooms;
+using FloorPlan.Scenes;
 
 namespace FloorPlan.WallGraph;
 
@@ -46,7 +47,7 @@ public sealed class automateSystem : Behaviour
         rollback = false;
     }
 
-    private drawLineSystem? editor => drawSys.Alive() ? drawSys : drawSys = Engine.FindWithTag("System")?.GetComponent<drawLineSystem>();
+    private drawLineSystem? editor => drawSys.Alive() ? drawSys : drawSys = Engine.Editor();
 
     private int validRooms => raycastrmSys?.totalValidRoom ?? 0;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using FloorPlan.Editor;
 using FloorPlan.Platform;
+using FloorPlan.Scenes;
 
 namespace FloorPlan.WallGraph;
 
@@ -31,7 +32,7 @@ public sealed class singleWallGroup : Behaviour
     public objectScript? wall;
     public drawLineSystem? drawSys;
 
-    protected override void Start() => drawSys = Engine.FindWithTag("System")?.GetComponent<drawLineSystem>();
+    protected override void Start() => drawSys = Engine.Editor();
 
     public void setDefaultMat()
     {

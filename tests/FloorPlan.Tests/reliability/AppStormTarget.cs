@@ -1,6 +1,7 @@
 using System.Numerics;
 using FloorPlan.App;
 using FloorPlan.Editor;
+using FloorPlan.Scenes;
 using FloorPlan.WallGraph;
 
 namespace FloorPlan.Tests.Reliability;
@@ -10,7 +11,7 @@ internal sealed class AppStormTarget(FloorPlanApp app) : IStormTarget
 {
     private const string NextPhase = "Next Phase Button";
 
-    private drawLineSystem Editor => app.Engine.FindWithTag("System")!.GetComponent<drawLineSystem>()!;
+    private drawLineSystem Editor => app.Engine.Editor()!;
 
     public IReadOnlyList<Vector2> Nodes => Editor.liveElements().Where(e => e.isNode).Select(n => n.position2D).ToList();
 
