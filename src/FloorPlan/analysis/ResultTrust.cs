@@ -1,7 +1,7 @@
 namespace FloorPlan.Analysis;
 
-/// <summary>How sure the analysis's answer is, and how the plan's area divides among the sectors.</summary>
-public sealed record ResultTrust(SectorOutcome Given, IReadOnlyList<SensitivityVariant> Sensitivity, bool Stable, string Verdict, AreaShare AreaShare)
+/// <summary>How sure the analysis's answer is, and how the plan's area divides among the sectors; with the captured plan it was measured on.</summary>
+public sealed record ResultTrust(PlanSample Plan, SecondSquaring? Second, SectorOutcome Given, IReadOnlyList<SensitivityVariant> Sensitivity, bool Stable, string Verdict, AreaShare AreaShare)
 {
     /// <summary>Runs the sector rules on what the analysis captured, at its heading, with north turned, and squared otherwise when it can be.</summary>
     public static ResultTrust Measure(PlanSample plan, float trueDirection, SecondSquaring? second)
@@ -9,6 +9,6 @@ public sealed record ResultTrust(SectorOutcome Given, IReadOnlyList<SensitivityV
         var given = SectorRules.Assign(plan, trueDirection);
         var variants = SensitivityAnalysis.Run(plan, trueDirection, given, second?.Resample(plan));
         var shares = AreaShares.Measure(plan, SectorRules.CellNames(plan, given.NorthSectionIndex));
-        return new ResultTrust(given, variants, SensitivityAnalysis.Stable(variants, given), StabilityLine.Describe(variants, given), shares);
+        return new ResultTrust(plan, second, given, variants, SensitivityAnalysis.Stable(variants, given), StabilityLine.Describe(variants, given), shares);
     }
 }
