@@ -21,6 +21,9 @@ public sealed class BoxCollider : Collider
         set { size = value; ShapeChanged(); }
     }
 
+    /// <summary>The box as it stands in the world since the last refresh.</summary>
+    internal WorldBox World => world;
+
     internal override bool RefreshShape()
     {
         world = WorldBox.FromLocal(center, size, Object.WorldMatrix);

@@ -87,7 +87,7 @@ internal readonly struct WorldBox
     }
 
     /// <summary>How close to a face, in unit coordinates, an origin counts as lying on the surface.</summary>
-    private const float Skin = 1e-4f;
+    internal const float Skin = 1e-4f;
 
     /// <summary>
     /// Slab test in unit space, where the ray keeps its world parameter. A closed box: a ray that only

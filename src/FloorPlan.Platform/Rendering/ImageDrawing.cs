@@ -5,13 +5,16 @@ namespace FloorPlan.Platform;
 /// <summary>Draws a texture stretched over a rectangle, multiplied by a colour.</summary>
 internal static class ImageDrawing
 {
-    private static readonly SKSamplingOptions Sampling = new(SKFilterMode.Linear, SKMipmapMode.Linear);
+    private static readonly SKSamplingOptions Sampling = new(SKFilterMode.Linear, SKMipmapMode.None);
 
     public static void Draw(SKCanvas canvas, Texture texture, SKRect destination, SKColor tint)
     {
         using var paint = new SKPaint { IsAntialias = true };
         if (tint != SKColors.White)
             paint.ColorFilter = SKColorFilter.CreateBlendMode(tint, SKBlendMode.Modulate);
-        canvas.DrawImage(texture.Image, destination, Sampling, paint);
+        var m = canvas.TotalMatrix;
+        var pixelsWide = MathF.Abs(destination.Width) * MathF.Sqrt(m.ScaleX * m.ScaleX + m.SkewY * m.SkewY);
+        var pixelsHigh = MathF.Abs(destination.Height) * MathF.Sqrt(m.SkewX * m.SkewX + m.ScaleY * m.ScaleY);
+        canvas.DrawImage(texture.Levels.For(pixelsWide, pixelsHigh), destination, Sampling, paint);
     }
 }

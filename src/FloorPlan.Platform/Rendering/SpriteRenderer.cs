@@ -17,6 +17,9 @@ public sealed class SpriteRenderer : Renderer
 
     public Vector4 Tint { get; set; } = Vector4.One;
 
+    /// <summary>Without a picture, fill the ellipse inside the rectangle instead of the rectangle: a disc costs a fraction of a picture of one.</summary>
+    public bool Round { get; set; }
+
     internal override void Draw(SKCanvas canvas, Matrix4x4 worldToPixels)
     {
         UseLocalSpace(canvas, worldToPixels);
@@ -27,7 +30,9 @@ public sealed class SpriteRenderer : Renderer
         if (texture is null)
         {
             using var fill = new SKPaint { Color = color, IsAntialias = true };
-            canvas.DrawRect(new SKRect(left, bottom, left + Size.X, bottom + Size.Y), fill);
+            var rect = new SKRect(left, bottom, left + Size.X, bottom + Size.Y);
+            if (Round) canvas.DrawOval(rect, fill);
+            else canvas.DrawRect(rect, fill);
             return;
         }
         // Local y runs up while picture rows run down: flip so the picture stands upright.

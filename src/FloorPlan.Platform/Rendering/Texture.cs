@@ -5,9 +5,15 @@ namespace FloorPlan.Platform;
 /// <summary>A picture that renderers and interface images draw. Large pictures are downscaled on load so they stay cheap to draw.</summary>
 public sealed class Texture : IDisposable
 {
-    private Texture(SKImage image) => Image = image;
+    private Texture(SKImage image)
+    {
+        Image = image;
+        Levels = new TextureLevels(image);
+    }
 
     public SKImage Image { get; }
+
+    internal TextureLevels Levels { get; }
 
     public int Width => Image.Width;
 
@@ -64,5 +70,9 @@ public sealed class Texture : IDisposable
         return new Texture(SKImage.FromBitmap(resized));
     }
 
-    public void Dispose() => Image.Dispose();
+    public void Dispose()
+    {
+        Levels.Dispose();
+        Image.Dispose();
+    }
 }

@@ -12,15 +12,15 @@ public static class PlanTwist
     public static bool FitsLeftRight(float a) => !(a > 250f && a < 290f) && !(a > 70f && a < 110f);
 
     /// <summary>
-    /// The groups a wall joins from its four axis rays (true: the ray hit a wall) and its angle, in
-    /// the order up, down, right, left; a wall can join several.
+    /// The groups a wall joins from its four axis rays (true: the ray along +y, −y, −x or +x hit a
+    /// wall) and its angle, in the order up, down, right, left; a wall can join several.
     /// </summary>
-    public static IEnumerable<string> Groups(bool upHit, bool downHit, bool leftHit, bool rightHit, float a)
+    public static IEnumerable<string> Groups(bool plusYHit, bool minusYHit, bool minusXHit, bool plusXHit, float a)
     {
-        if (!upHit && downHit && FitsUpDown(a)) yield return Up;
-        if (upHit && !downHit && FitsUpDown(a)) yield return Down;
-        if (!rightHit && leftHit && FitsLeftRight(a)) yield return Right;
-        if (rightHit && !leftHit && FitsLeftRight(a)) yield return Left;
+        if (!plusYHit && minusYHit && FitsUpDown(a)) yield return Up;
+        if (plusYHit && !minusYHit && FitsUpDown(a)) yield return Down;
+        if (!plusXHit && minusXHit && FitsLeftRight(a)) yield return Right;
+        if (plusXHit && !minusXHit && FitsLeftRight(a)) yield return Left;
     }
 
     /// <summary>The wall's angle to the nearest 15° (halves to even), folded into [0, 180].</summary>

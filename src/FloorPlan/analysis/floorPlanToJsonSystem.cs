@@ -73,7 +73,7 @@ public sealed partial class floorPlanToJsonSystem : Behaviour
     /// <summary>The plan's box within the picture, as shares of its width and height from the bottom left.</summary>
     public Vector2 pictureBoxMin, pictureBoxMax;
 
-    /// <summary>Called once the "finished" message has gone out.</summary>
+    /// <summary>Called once the pipeline has ended: after the "finished" message, or after a picture that could not be stored.</summary>
     public event Action<floorPlanToJsonSystem>? Finished;
 
     protected override void Start()
@@ -90,8 +90,17 @@ public sealed partial class floorPlanToJsonSystem : Behaviour
         flutterDisplayNorthAdjustment = 0f;
         called = true;
         if (documentDirection() is { } direction) directionToManetic(direction);
-        else trueDirection = Engine.Services.Compass.MagneticHeading;
+        else trueDirection = deviceHeading();
         StartTask(prepareData());
+    }
+
+    /// <summary>The compass reading now; a reading that is not a number would make every sector index meaningless, so it counts as 0.</summary>
+    private float deviceHeading()
+    {
+        var heading = Engine.Services.Compass.MagneticHeading;
+        if (float.IsFinite(heading)) return heading;
+        Engine.Log.Error($"the compass reads {heading}; the analysis takes 0 instead");
+        return 0f;
     }
 
     /// <summary>A document's compass code (15° steps) as the heading; the host's shown north moves half a step with it.</summary>
@@ -144,7 +153,7 @@ public sealed partial class floorPlanToJsonSystem : Behaviour
     /// <summary>The scene object "Main Door", if the plan has one.</summary>
     private SceneObject? mainDoor => Engine.Find("Main Door");
 
-    /// <summary>The room records of the last detection, in the order they were created under their container.</summary>
+    /// <summary>The first room record of the last detection: the region around the plan, whose walls are the outer walls.</summary>
     private roomData? regionRecord =>
         roomDataContainer?.Children.Select(c => c.GetComponent<roomData>()).FirstOrDefault(r => r is not null && r.Alive());
 

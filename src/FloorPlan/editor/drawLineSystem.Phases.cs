@@ -24,7 +24,8 @@ public sealed partial class drawLineSystem
     {
         clearSelectionLook();
         drawStatus = PastDrawing;
-        savedCollider = lastDrawStep?.GetComponentsInChildren<BoxCollider>().Where(c => c.Enabled).ToList() ?? new List<BoxCollider>();
+        // The colliders the pointer, the door and the tags hit; the walls' thin probe colliders keep their size.
+        savedCollider = lastDrawStep?.GetComponentsInChildren<objectScript>().Select(e => e.box).OfType<BoxCollider>().Where(c => c.Enabled).ToList() ?? new List<BoxCollider>();
         foreach (var c in savedCollider.Where(c => c.Name.Contains("Wall"))) c.Size = NarrowWallCollider;
     }
 

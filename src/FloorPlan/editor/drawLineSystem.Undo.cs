@@ -24,9 +24,6 @@ public sealed partial class drawLineSystem
             setButtons(true);
             return;
         }
-        // The restored plan is counted before the editor takes input again; onUI alone would not keep a
-        // stroke out, since a pan or a pinch ending hands it back on its own timer.
-        drawEnd = false;
         if (stepIndex > 0) restoreNewestSnapshot();
         startAfresh();
     }
@@ -34,6 +31,9 @@ public sealed partial class drawLineSystem
     /// <summary>A step that became live again starts without selection, with resting nodes, and counts its rooms.</summary>
     private void startAfresh()
     {
+        // The restored plan is counted before the editor takes input again; onUI alone would not keep a
+        // stroke out, since a pan or a pinch ending hands it back on its own timer.
+        drawEnd = false;
         selectedObj = null;
         clickedObj = null;
         turnOffAdjustGroup();

@@ -86,6 +86,7 @@ public sealed partial class objectScript : Behaviour, IColliderPointerHandler
     /// <summary>Takes <paramref name="targetObj"/> out of the bond lists of its partners; its own list stays.</summary>
     public void removeBond(objectScript targetObj) => myFunction.removeMeFromBond(targetObj);
 
+    /// <summary>The collider the pointer hits, sized with the zoom; a wall's second, thin collider answers only the room probes.</summary>
     public BoxCollider? box => Object.GetComponent<BoxCollider>();
 
     public void setColliderSize(Vector3 size)

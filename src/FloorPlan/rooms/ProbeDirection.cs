@@ -18,4 +18,7 @@ public static class ProbeDirections
     private static readonly Vector2[] Units = { Vector2.UnitX, -Vector2.UnitY, -Vector2.UnitX, Vector2.UnitY };
 
     public static Vector2 Unit(int direction) => Units[direction];
+
+    /// <summary>The four directions' units, in order.</summary>
+    public static ReadOnlySpan<Vector2> All => Units;
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using FloorPlan.Editor;
 using FloorPlan.Platform;
 
@@ -41,11 +40,9 @@ internal sealed partial class ProbeGrid
     /// <summary>Changes whenever a ray's record or a cell's place in the grid may have changed, so that views of the records know when to read them again.</summary>
     public int Version { get; private set; }
 
-    public int Columns => columnCount;
-    public int Rows => rowCount;
-
-    public float X(int column) => xs[column];
-    public float Y(int row) => ys[row];
+    /// <summary>The columns' x, left to right, and the rows' y, from the top down.</summary>
+    public ReadOnlySpan<float> ColumnXs => xs.AsSpan(0, columnCount);
+    public ReadOnlySpan<float> RowYs => ys.AsSpan(0, rowCount);
 
     /// <summary>Starts an empty grid; <see cref="SetColumns"/> then gives its columns and rows are added as they are laid.</summary>
     public void Clear()
@@ -174,18 +171,6 @@ internal sealed partial class ProbeGrid
 
     private static int Ray(int index, int direction) => index * ProbeDirections.Count + direction;
 
-    /// <summary>
-    /// A cell's world position under a container at <paramref name="offset"/> that is neither turned
-    /// nor scaled: exactly what the cell object's own position reads, without reading the object.
-    /// </summary>
-    public Vector3 World(int index, Vector3 offset)
-    {
-        var row = index / columnCount;
-        return World(row, index - row * columnCount, offset);
-    }
-
-    public Vector3 World(int row, int column, Vector3 offset) => new(xs[column] + offset.X, ys[row] + offset.Y, offset.Z);
-
     public bool Hit(int index, int direction) => (hits[index] & (1 << direction)) != 0;
 
     public bool AnyHit(int index) => hits[index] != 0;
@@ -207,48 +192,6 @@ internal sealed partial class ProbeGrid
 
     /// <summary>The 1-based row (from the top) and column (from the left) of a cell.</summary>
     public (int Row, int Column) Place(int index) => (index / columnCount + 1, index % columnCount + 1);
-
-    /// <summary>The columns and rows whose cells lie within the rectangle <paramref name="min"/>–<paramref name="max"/> (grid coordinates); empty ranges when none do.</summary>
-    public ((int First, int Last) Columns, (int First, int Last) Rows) CellsWithin(Vector2 min, Vector2 max) =>
-        ((FirstColumnFrom(min.X), LastColumnTo(max.X)), (FirstRowFrom(max.Y), LastRowTo(min.Y)));
-
-    /// <summary>The first column whose x is at least <paramref name="x"/> (columns run left to right).</summary>
-    public int FirstColumnFrom(float x) => CountBelow(xs.AsSpan(0, columnCount), x, orEqual: false);
-
-    /// <summary>The last column whose x is at most <paramref name="x"/>.</summary>
-    public int LastColumnTo(float x) => CountBelow(xs.AsSpan(0, columnCount), x, orEqual: true) - 1;
-
-    /// <summary>The first row whose y is at most <paramref name="y"/> (rows run from the top down).</summary>
-    public int FirstRowFrom(float y) => CountAbove(ys.AsSpan(0, rowCount), y, orEqual: false);
-
-    /// <summary>The last row whose y is at least <paramref name="y"/>.</summary>
-    public int LastRowTo(float y) => CountAbove(ys.AsSpan(0, rowCount), y, orEqual: true) - 1;
-
-    /// <summary>How many values of an ascending run lie below <paramref name="v"/> (or equal to it, when asked).</summary>
-    private static int CountBelow(ReadOnlySpan<float> ascending, float v, bool orEqual)
-    {
-        int lo = 0, hi = ascending.Length;
-        while (lo < hi)
-        {
-            var mid = (lo + hi) >>> 1;
-            if (ascending[mid] < v || (orEqual && ascending[mid] == v)) lo = mid + 1;
-            else hi = mid;
-        }
-        return lo;
-    }
-
-    /// <summary>How many values of a descending run lie above <paramref name="v"/> (or equal to it, when asked).</summary>
-    private static int CountAbove(ReadOnlySpan<float> descending, float v, bool orEqual)
-    {
-        int lo = 0, hi = descending.Length;
-        while (lo < hi)
-        {
-            var mid = (lo + hi) >>> 1;
-            if (descending[mid] > v || (orEqual && descending[mid] == v)) lo = mid + 1;
-            else hi = mid;
-        }
-        return lo;
-    }
 
     /// <summary>Grows an array to hold at least <paramref name="count"/> items, keeping what it holds.</summary>
     private static void Fit<T>(ref T[] array, int count)

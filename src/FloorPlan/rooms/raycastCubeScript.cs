@@ -143,10 +143,10 @@ public sealed class raycastCubeScript : Component
     /// <summary>Registers the cell with every room mesh above it: a ray from 5 units in front of the cell along +z, through everything.</summary>
     public void TryGetRoom()
     {
-        // The ray starts where the cell would be 5 units nearer, without moving the cell there and back.
-        var home = Object.LocalPosition;
-        var local = home with { Z = home.Z - 5f };
-        var origin = Object.Parent?.TransformPoint(local) ?? local;
+        // The ray starts where the cell would be 5 units nearer, without moving the cell there and back;
+        // the cells' container sits at the origin unturned, so local and world depth agree.
+        var at = Object.Position;
+        var origin = at with { Z = at.Z - 5f };
         Engine.Physics.RaycastAll(origin, Vector3.UnitZ, 100f, PhysicsWorld.AllLayers, hits);
         foreach (var hit in hits)
             if (hit.Object.GetComponent<roomMeshScripte>() is { } room) room.cubes.Add(this);

@@ -15,7 +15,6 @@ public sealed partial class raycastRoomSystem
         totalValidRoom = 0;
         validRoomList = fullRooms.Where(r => !r.notARoom).ToList();
         totalValidRoom = validRoomList.Count;
-        if (capturedRun != runNumber) captureColliders();
         foreach (var record in validRoomList) record.genEdgeNodeList();
         judgeEdgeBoxes(validRoomList.SelectMany(r => r.edgeIndices));
         foreach (var record in validRoomList.ToArray())
@@ -52,8 +51,8 @@ public sealed partial class raycastRoomSystem
         return true;
     }
 
-    /// <summary>The world position of the laid cell at <paramref name="index"/>, read from the grid.</summary>
-    internal Vector3 cellPosition(int index) => grid.World(index, raycasterContainer?.Position ?? Vector3.Zero);
+    /// <summary>Where the last lattice query cast from for the laid cell at <paramref name="index"/>: the cell object's own position.</summary>
+    internal Vector3 cellPosition(int index) => cellLattice.Point(index);
 
     /// <summary>Marks every joined node of every closed room, and its junction, as enclosing a room.</summary>
     public IEnumerator checkForCloseRoom()

@@ -1,4 +1,3 @@
-using System.Numerics;
 using FloorPlan.Editor;
 using FloorPlan.Platform;
 
@@ -6,34 +5,32 @@ namespace FloorPlan.Rooms;
 
 public sealed partial class raycastRoomSystem
 {
-    private readonly CellCubes cellCubes = new();
+    private readonly LatticeCubeOverlaps edgeBoxes = new();
+    private readonly List<Collider> edgeBoxColliders = new();
     private bool[] edgeBoxWanted = Array.Empty<bool>();
+
+    /// <summary>Only colliders of plan elements matter to an edge box.</summary>
+    private static readonly Predicate<Collider> OfElement = c => c.Object.GetComponentInParent<objectScript>() is not null;
 
     /// <summary>
     /// The plan elements whose colliders touch the cube of half-size one pitch about a laid cell, in the
-    /// physics world's order: from the edge boxes judged for the cells asked for in
-    /// <see cref="judgeEdgeBoxes"/> where that judgement is certain, else from the physics world.
+    /// physics world's order, as the batch cast by <see cref="judgeEdgeBoxes"/> answers it.
     /// </summary>
     internal List<objectScript> elementsAroundCell(int index, List<objectScript> found)
     {
-        if (planColliders.ElementsInCellCube(index, cellCubes, found)) return found;
-        return physicsElementsAround(cellPosition(index), found);
+        edgeBoxes.Colliders(index, edgeBoxColliders);
+        found.Clear();
+        foreach (var c in edgeBoxColliders) found.Add(c.Object.GetComponentInParent<objectScript>()!);
+        return found;
     }
 
-    /// <summary>Judges the edge box of every cell of <paramref name="cells"/> against the plan's boxes at once.</summary>
+    /// <summary>Casts the edge boxes of the laid cells as one batch; the cells of <paramref name="cells"/> are settled from the plan's boxes at once.</summary>
     internal void judgeEdgeBoxes(IEnumerable<int> cells)
     {
         if (edgeBoxWanted.Length < grid.Count) edgeBoxWanted = new bool[grid.Count];
         Array.Clear(edgeBoxWanted, 0, grid.Count);
         foreach (var index in cells) edgeBoxWanted[index] = true;
-        planColliders.JudgeCellCubes(grid, raycasterContainer?.Position ?? Vector3.Zero, stepDistance, edgeBoxWanted.AsSpan(0, grid.Count), cellCubes);
-    }
-
-    private List<objectScript> physicsElementsAround(Vector3 at, List<objectScript> found)
-    {
-        found.Clear();
-        foreach (var c in Engine.Physics.OverlapBox(at, new Vector3(stepDistance), Quaternion.Identity, PhysicsWorld.AllLayers))
-            if (c.Object.GetComponentInParent<objectScript>() is { } element) found.Add(element);
-        return found;
+        layLattice();
+        Engine.Physics.OverlapLatticeCubes(cellLattice, stepDistance, edgeBoxWanted.AsSpan(0, grid.Count), PhysicsWorld.AllLayers, OfElement, edgeBoxes);
     }
 }

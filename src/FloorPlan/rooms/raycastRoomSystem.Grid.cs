@@ -12,15 +12,14 @@ public sealed partial class raycastRoomSystem
     private static readonly int[] ClockwiseOfSection = { 7, 0, 1, 6, -99, 2, 5, 4, 3 };
 
     private readonly ProbeGrid grid = new();
-    private readonly ProbeRays probeRays = new();
-    private readonly PlanColliders planColliders = new();
+
+    /// <summary>The laid cells' world positions, as the physics world's lattice queries take them.</summary>
+    private readonly PlaneLattice cellLattice = new();
+
+    private readonly LatticeRayHits probeHits = new();
 
     /// <summary>Where the pool's cells were last put, so that a grid laid over the same extent moves none of them.</summary>
     private readonly GridLayout layout = new();
-
-    /// <summary>Runs started so far, and the run whose colliders <see cref="planColliders"/> holds.</summary>
-    private int runNumber;
-    private int capturedRun = -1;
 
     /// <summary>
     /// Laid cells are activated only when something looks at them: the debug switch shows them (the
@@ -201,56 +200,30 @@ public sealed partial class raycastRoomSystem
     }
 
     /// <summary>
-    /// Every cell's four rays, east, south, west, north. The plan's boxes settle each ray that certainly
-    /// misses, or certainly hits exactly one box; the physics world answers the rest. Only the cells
-    /// with a ray near some box have anything to record, so the others are skipped.
+    /// Every cell's four rays, east, south, west, north, cast by the physics world as one lattice. Only
+    /// the cells with a ray near some collider have anything to record, so the others are skipped.
     /// </summary>
     public IEnumerator startAllRaycast()
     {
-        captureColliders();
-        planColliders.JudgeProbes(grid, raycasterContainer?.Position ?? Vector3.Zero, stepDistance, probeRays);
+        layLattice();
+        Engine.Physics.RaycastLattice(cellLattice, ProbeDirections.All, stepDistance, raycastCubeScript.ProbeMask, probeHits);
         for (var from = 0; from < raycasterCubes.Count; from += pauseTheshold)
         {
             var to = Math.Min(from + pauseTheshold, raycasterCubes.Count);
-            for (var i = probeRays.NextNearBox(from, to); i < to; i = probeRays.NextNearBox(i + 1, to)) castProbes(i);
+            for (var i = probeHits.NextPointNearHit(from, to); i < to; i = probeHits.NextPointNearHit(i + 1, to)) recordProbes(i);
             if (to - from == pauseTheshold) yield return null;
         }
     }
 
-    private void castProbes(int i)
+    private void recordProbes(int i)
     {
         for (var d = 0; d < ProbeDirections.Count; d++)
-        {
-            switch (probeRays.Judge(i * ProbeDirections.Count + d, out var k))
-            {
-                case ProbeRays.Verdict.Miss:
-                    continue;
-                case ProbeRays.Verdict.Hit:
-                    var box = planColliders.Box(k);
-                    grid.RecordHit(i, d, box.Collider.Object, box.Element);
-                    break;
-                default:
-                    raycasterCubes[i].castRay(d, stepDistance);
-                    break;
-            }
-        }
+            if (probeHits.Hit(i, d, out var collider))
+                grid.RecordHit(i, d, collider.Object, collider.Object.GetComponentInParent<objectScript>());
     }
 
-    /// <summary>
-    /// Takes the colliders over the grid (and two pitches around it) for the passes that query them;
-    /// the analysis reuses the ray pass's capture, as nothing can move during a run.
-    /// </summary>
-    private void captureColliders()
-    {
-        capturedRun = runNumber;
-        if (grid.Count == 0) return;
-        var offset = raycasterContainer?.Position ?? Vector3.Zero;
-        var first = new Vector2(grid.X(0), grid.Y(0));
-        var last = new Vector2(grid.X(grid.Columns - 1), grid.Y(grid.Rows - 1));
-        var reach = new Vector2(2f * stepDistance);
-        var shift = new Vector2(offset.X, offset.Y);
-        planColliders.Capture(Engine.Physics, Vector2.Min(first, last) + shift - reach, Vector2.Max(first, last) + shift + reach);
-    }
+    /// <summary>The lattice of the laid cells under the cells' container as it stands now.</summary>
+    private void layLattice() => cellLattice.Set(grid.ColumnXs, grid.RowYs, raycasterContainer?.Position ?? Vector3.Zero);
 
     /// <summary>Every laid cell goes back to the pool, inactive.</summary>
     public IEnumerator clearRaycastCube()

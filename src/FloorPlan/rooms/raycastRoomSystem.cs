@@ -97,7 +97,6 @@ public sealed partial class raycastRoomSystem : Behaviour
     /// <summary>Counters back to zero, the previous run's records destroyed, zero-length walls dissolved.</summary>
     internal void resetRun()
     {
-        runNumber++;
         rowIndex = 0;
         colIndex = 0;
         cubeIndex = 0;

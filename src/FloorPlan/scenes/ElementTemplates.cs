@@ -28,12 +28,11 @@ internal static class ElementTemplates
 
     public static SceneObject WallGroup(Engine engine)
     {
-        var disc = GeneratedPictures.Disc();
         var nodeLooks = NodeLooks();
         var wallLooks = WallLooks();
         var group = engine.CreateTemplate("Wall Group");
-        var start = Node(engine, group, "Start Node", ObjectType.startNode, nodeLooks, disc);
-        var end = Node(engine, group, "End Node", ObjectType.endNode, nodeLooks, disc);
+        var start = Node(engine, group, "Start Node", ObjectType.startNode, nodeLooks);
+        var end = Node(engine, group, "End Node", ObjectType.endNode, nodeLooks);
         var wall = Wall(engine, group, wallLooks, start, end);
         group.AddComponent<singleWallGroup>(g =>
         {
@@ -44,14 +43,14 @@ internal static class ElementTemplates
         return group;
     }
 
-    private static objectScript Node(Engine engine, SceneObject group, string name, ObjectType kind, ElementLooks looks, Texture disc)
+    private static objectScript Node(Engine engine, SceneObject group, string name, ObjectType kind, ElementLooks looks)
     {
         var node = engine.CreateObject(name, group);
         node.Layer = NodeLayer;
         node.LocalScale = objectScript.NodeScale;
         node.AddComponent<SpriteRenderer>(r =>
         {
-            r.Texture = disc;
+            r.Round = true;
             r.Material = looks.Default;
             r.SortingOrder = NodeOrder;
         });
@@ -61,7 +60,7 @@ internal static class ElementTemplates
         tag.LocalScale = new Vector3(0.55f, 0.55f, 1f);
         tag.AddComponent<SpriteRenderer>(r =>
         {
-            r.Texture = disc;
+            r.Round = true;
             r.Material = Look.Solid(Look.RedTag);
             r.SortingOrder = TagOrder;
         });

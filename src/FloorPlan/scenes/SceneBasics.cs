@@ -26,10 +26,11 @@ internal static class SceneBasics
     {
         var bg = engine.CreateObject("BG");
         bg.Position = new Vector3(0, 0, 5);
-        bg.AddComponent<SpriteRenderer>(r =>
+        bg.AddComponent<GridRenderer>(r =>
         {
-            r.Texture = GeneratedPictures.Grid(SurfaceUnits, 16);
-            r.Size = new Vector2(SurfaceUnits, SurfaceUnits);
+            r.Extent = SurfaceUnits;
+            r.MinorColor = Look.GridLine;
+            r.MajorColor = Look.GridLine * new Vector4(0.93f, 0.93f, 0.93f, 1f);
             r.SortingOrder = -10;
         });
         return bg;

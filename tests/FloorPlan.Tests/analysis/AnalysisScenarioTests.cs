@@ -219,6 +219,7 @@ public class AnalysisScenarioTests
         { "no door, heading just short of a turn", null, 359.99f, null },
         { "a door, heading just short of a turn", 3f, 359.99f, "N" },
         { "a door touching no cell", 30f, 0f, null },
+        { "a door, a compass reading that is not a number", 3f, float.NaN, "N" },
     };
 
     [Theory]
@@ -234,6 +235,9 @@ public class AnalysisScenarioTests
         var finished = Assert.Single(h.Finished());
         Assert.Equal(door, a.doorPosition);
         Assert.InRange(a.face, 1, 24);
+        Assert.True(float.IsFinite(a.trueNorthAngle));
+        Assert.Equal(a.flutterMsg.northAngle, finished.GetProperty("northAngle").GetSingle());
+        StateDump.Write(h.Engine, h.App.HostMessages);
         if (door is null) Assert.Contains("\"doorPosition\":null", finished.GetProperty("floorPlan").GetString());
     }
 

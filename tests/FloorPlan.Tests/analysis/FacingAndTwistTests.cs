@@ -84,7 +84,7 @@ public class FacingAndTwistTests
 
     [Fact]
     public void A_wall_free_on_top_and_on_the_right_joins_both_of_those_groups_in_order() =>
-        Assert.Equal(new[] { "UP", "RIGHT" }, PlanTwist.Groups(upHit: false, downHit: true, leftHit: true, rightHit: false, 290f));
+        Assert.Equal(new[] { "UP", "RIGHT" }, PlanTwist.Groups(plusYHit: false, minusYHit: true, minusXHit: true, plusXHit: false, 290f));
 
     [Theory]
     [InlineData(new[] { "N", "N", "NE", "NE" }, "NE")] // both reach half; the later one wins

@@ -96,6 +96,24 @@ public class ResultViewTests
     }
 
     [Fact]
+    public void A_result_folder_that_cannot_be_written_is_reported_and_fails_the_run()
+    {
+        var blocker = Path.Combine(Path.GetTempPath(), "floorplan-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.GetDirectoryName(blocker)!);
+        File.WriteAllText(blocker, "a file where the result folder should be");
+        var log = new StringWriter();
+        var h = new PlanHarness(options: new RunOptions { Headless = true, ResultDirectory = blocker }, log: log);
+        h.Prepare(RoomPlans.Square(-4, -3, 4, 3), "kitchen");
+        h.Door(new Vector2(0, 3), 90f);
+
+        h.Analyse();
+
+        Assert.Single(h.Finished());
+        Assert.Contains("--result: the result cannot be written", log.ToString());
+        Assert.Equal(1, h.App.ReportFaults());
+    }
+
+    [Fact]
     public void The_result_option_writes_the_finished_messages_document_and_picture()
     {
         var folder = Path.Combine(Path.GetTempPath(), "floorplan-tests", Guid.NewGuid().ToString("N"), "result");

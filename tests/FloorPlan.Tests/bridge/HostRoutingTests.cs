@@ -150,4 +150,18 @@ public class HostRoutingTests
         Assert.Equal(2, app.Engine.Scenes.Active!.BuildIndex);
         Assert.Contains("\"action\":\"error\"", Assert.Single(app.HostMessages));
     }
+
+    [Fact]
+    public void A_host_call_during_the_analysis_stops_it_without_a_result()
+    {
+        using var h = new AppHarness();
+        h.Host("readJson", FloorPlan.Tests.Reload.PlanDocuments.Rectangle("Kitchen", FloorPlan.Tests.Reload.PlanDocuments.Door(0, -3, 0, "Wall 1"), direction: 7));
+        h.Run("button Door Next Button", "frames 2", "button Tag Next Button", "frames 2", "button Complete Now Button", "frames 4");
+        Assert.True(h.Engine.Tasks.AnyRunning);
+        HostCall.Deliver(h.Engine, "backToMenu", "");
+        h.Run("frames 3", "idle 900");
+        Assert.Equal(0, h.SceneIndex);
+        Assert.Equal("restarted", h.Actions[^1]);
+        Assert.DoesNotContain("finished", h.Actions);
+    }
 }

@@ -1,3 +1,4 @@
+using FloorPlan.Editor;
 using FloorPlan.Rooms;
 using FloorPlan.Tests.Harness;
 using FloorPlan.View;
@@ -9,13 +10,11 @@ public class EditGateTests
 {
     private const string Square = "stroke -4 -4 4 -4 4 4 -4 4 -4 -4 step 0.3";
 
-    /// <summary>Clear of the room and of the interface; a wall here can only come from the refused stroke.</summary>
-    private const string LateStroke = "stroke -6 -9 0 -9 6 -9 step 3";
-
     public static TheoryData<string, string[]> Edits => new()
     {
         { "a moved node's tidy-up", new[] { "tap 4 4", "frames 1", "drag 4 4 5 5", "key escape" } },
         { "an undo's recount", new[] { "button Undo Button" } },
+        { "a redo's recount", new[] { "button Undo Button", "idle 900", "key ctrl+y" } },
     };
 
     [Theory]
@@ -29,8 +28,11 @@ public class EditGateTests
         h.Run("frames 1");
         Assert.False(h.Editor.onUI, edit);
 
-        h.Run(LateStroke).Settle();
+        h.Run("down -6 -9", "move -3 -9", "move 0 -9");
+        Assert.True(h.Editor.drawStatus == drawLineSystem.Idle, $"{edit}: a stroke started");
+        h.Run("move 6 -9", "up 6 -9").Settle();
 
+        // Clear of the room and of the interface: a wall here could only come from the refused stroke.
         Assert.DoesNotContain(h.Walls, w => h.Ends(w).Start.Y == -9f && h.Ends(w).End.Y == -9f);
         var detector = h.Engine.Find("New Room Count")!.GetComponent<raycastRoomSystem>()!;
         Assert.Equal(detector.totalValidRoom, h.Walls.Count == 0 ? 0 : 1);

@@ -41,6 +41,24 @@ public class RenderShapeTests
         AssertNear(WhitePixel, target.GetPixel(60, row), 0);
     }
 
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void ARoundSpriteFillsTheEllipseInsideItsRectangle(bool round, bool cornerWhite)
+    {
+        var (engine, target, camera) = Scene();
+        using var _ = target;
+        var sprite = AddSprite(engine, Red, Vector3.Zero, size: 1.5f);
+        sprite.Round = round;
+        engine.Step(Frame);
+
+        camera.RenderToTarget();
+
+        AssertNear(RedPixel, target.GetPixel(32, 32), 0);
+        // Near the rectangle's corner, outside the disc inscribed in it.
+        AssertNear(cornerWhite ? WhitePixel : RedPixel, target.GetPixel(32 + 22, 32 + 22), 0);
+    }
+
     [Fact]
     public void LoopClosesThePolyline()
     {

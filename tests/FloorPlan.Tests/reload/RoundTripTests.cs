@@ -99,11 +99,17 @@ public class RoundTripTests
         Assert.Equal(4, h.Dump().GetProperty("walls").GetArrayLength());
     }
 
-    /// <summary>Walks a document's steps from the door to the end and returns the result document of the "finished" message.</summary>
+    /// <summary>
+    /// Walks the steps from the door (or from the room types) to the end, with the document's
+    /// direction where it has one and else the compass at 30°, and returns the result document.
+    /// </summary>
     private static string Analysed(AppHarness h)
     {
-        h.Run("button Door Next Button", "frames 2", "button Tag Next Button", "frames 2");
-        h.Run("button Complete Now Button", "frames 5", "idle 3000");
+        if (h.Engine.Find("Door Next Button") is { ActiveInHierarchy: true }) h.Run("button Door Next Button", "frames 2");
+        h.Run("button Tag Next Button", "frames 2");
+        if (h.Engine.Find("Complete Now Button") is { ActiveInHierarchy: true }) h.Run("button Complete Now Button");
+        else h.Run("button External Next Button", "frames 2", "heading 30", "frames 2", "button Compass Done Button");
+        h.Run("frames 5", "idle 3000");
         var finished = h.Messages.Last(m => m.GetProperty("action").GetString() == "finished");
         return finished.GetProperty("floorPlan").GetString()!;
     }
@@ -131,5 +137,17 @@ public class RoundTripTests
         var e = Assert.Throws<FloorPlan.App.UsageException>(() => h.Run($"save {Path.Combine(h.DataDirectory, "none.json")}"));
         Assert.Contains("test:1: there is no plan to save", e.Message);
         Assert.False(File.Exists(Path.Combine(h.DataDirectory, "none.json")));
+    }
+
+    [Fact]
+    public void A_drawn_and_tagged_plan_gives_the_same_analysis_when_saved_and_reopened()
+    {
+        using var h = new AppHarness();
+        h.Host("noFloorPlan").Run("key escape", "frames 1", "stroke -6 -5 6 -5 6 5 -6 5 -6 -4.4 step 0.3", "idle 900",
+            "key escape", "frames 1", "stroke 0 -5 0 5 step 0.3", "idle 900", "key escape", "frames 1",
+            "button Next Phase Button", "frames 2", "idle 900", "button Door Next Button", "frames 2",
+            "dragfrom Tag kitchen -3 0", "frames 2", "dragfrom Tag bedroom 3 0", "frames 2");
+        Assert.Equal(new[] { "bedroom", "kitchen" }, h.Engine.FindComponents<roomMeshScripte>().Select(r => r.roomType).Order());
+        AssertAnalysisSurvivesReopening(h);
     }
 }

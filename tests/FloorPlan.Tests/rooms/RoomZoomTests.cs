@@ -58,4 +58,20 @@ public class RoomZoomTests
             Assert.Contains(detector.validRoomList, r => r.walls.Any(w => w.Name == "Wall 4"));
         }
     }
+
+    [Fact]
+    public void A_visit_to_the_door_phase_and_back_leaves_the_rooms_as_they_were()
+    {
+        var h = new PlanHarness();
+        PlanFixture.Build(h.Editor, Grid(), zoomed: true);
+        h.Run("frames 1");
+
+        h.Editor.gotoMainDoorDistribute();
+        h.Editor.backfromMainDoorDistribute();
+        h.Run("frames 1");
+        var detector = h.CountAgain();
+
+        Assert.Equal(36, detector.totalValidRoom);
+        Assert.Equal(37, detector.fullRooms.Count);
+    }
 }

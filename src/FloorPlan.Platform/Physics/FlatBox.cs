@@ -1,48 +1,45 @@
 using System.Numerics;
-using FloorPlan.Editor;
-using FloorPlan.Platform;
 
-namespace FloorPlan.Rooms;
+namespace FloorPlan.Platform;
 
 /// <summary>
-/// A collider seen from the plan: its box as a rectangle in x-y with a height range, the plan element
-/// behind it and whether the probe rays answer it. Tests against it say "certainly", "certainly not"
-/// or "unsure" with a margin; only a shape that is a box standing upright on the plan is judged at all.
+/// A collider seen from above: its box as a rectangle in x-y with a height range. Tests against it
+/// say "certainly", "certainly not" or "unsure" with a margin, so that a lattice query can settle
+/// most of its rays and cubes without the exact test; only a box standing upright is judged at all.
 /// </summary>
-internal sealed class ColliderBox
+internal sealed class FlatBox
 {
-    /// <summary>Box edges this close to the plan's axes (relative to their length) count as upright.</summary>
+    /// <summary>Box edges this close to the axes (relative to their length) count as upright.</summary>
     private const float Upright = 1e-5f;
 
-    /// <summary>A box turned off the plan's axes by at most this (relative to its size) counts as aligned with them.</summary>
+    /// <summary>A box turned off the axes by at most this (relative to its size) counts as aligned with them.</summary>
     private const float AlignedTurn = 1e-5f;
 
     /// <summary>
-    /// The physics world treats a skin of 1e-4 of each half-edge as the surface; a margin of three
-    /// times that, on top of the caller's, keeps every certain answer clear of it.
+    /// Rays treat a skin of each half-edge as the surface; a margin of three times that, on top of the
+    /// caller's, keeps every certain answer clear of it.
     /// </summary>
-    private const float SkinAllowance = 3e-4f;
+    private const float SkinAllowance = 3f * WorldBox.Skin;
 
     public enum RayContact { None, Certain, Unsure }
 
     public enum Overlap { Apart, Certain, Unsure }
 
-    private ColliderBox(Collider collider, objectScript? element, bool answersProbe)
+    private FlatBox(Collider collider)
     {
         Collider = collider;
-        Element = element;
-        AnswersProbe = answersProbe;
+        Min = new Vector2(collider.Bounds.Min.X, collider.Bounds.Min.Y);
+        Max = new Vector2(collider.Bounds.Max.X, collider.Bounds.Max.Y);
     }
 
     public Collider Collider { get; }
-    public objectScript? Element { get; }
-    public bool AnswersProbe { get; }
 
     /// <summary>False for shapes that are not judged here (every test on them is unsure).</summary>
     public bool Known { get; private set; }
 
-    public Vector2 Min { get; private set; } = new(float.NegativeInfinity);
-    public Vector2 Max { get; private set; } = new(float.PositiveInfinity);
+    /// <summary>The shape's bounds seen from above: exact for a box, the collider's world bounds for any other shape.</summary>
+    public Vector2 Min { get; private set; }
+    public Vector2 Max { get; private set; }
 
     private Vector2 center;
     private Vector2 axisX;
@@ -56,26 +53,20 @@ internal sealed class ColliderBox
     /// <summary>How far an aligned box's true sides may lie inside its bounds, from its slight turn and the rounding of the bounds.</summary>
     private float alignedSlack;
 
-    /// <summary>True for a box whose sides run along the plan's axes (within a hair): its bounds are then the box.</summary>
+    /// <summary>True for a box whose sides run along the axes (within a hair): its bounds are then the box.</summary>
     public bool Aligned { get; private set; }
 
-    public static ColliderBox Of(Collider c)
+    public static FlatBox Of(Collider c)
     {
-        var layers = (1 << c.Object.Layer) | c.AdditionalLayers;
-        var box = new ColliderBox(c, c.Object.GetComponentInParent<objectScript>(), (layers & raycastCubeScript.ProbeMask) != 0);
-        if (c is BoxCollider b) box.Describe(b);
+        var box = new FlatBox(c);
+        if (c is BoxCollider b) box.Describe(b.World);
         return box;
     }
 
-    /// <summary>The box as the physics world places it: the unit cube scaled by half the size, moved to the centre, then by the object.</summary>
-    private void Describe(BoxCollider b)
+    private void Describe(in WorldBox world)
     {
-        var m = Matrix4x4.CreateScale(b.Size * 0.5f) * Matrix4x4.CreateTranslation(b.Center) * b.Object.WorldMatrix;
-        var hx = new Vector3(m.M11, m.M12, m.M13);
-        var hy = new Vector3(m.M21, m.M22, m.M23);
-        var hz = new Vector3(m.M31, m.M32, m.M33);
+        var (hx, hy, hz, c) = (world.HalfX, world.HalfY, world.HalfZ, world.Center);
         var reach = Vector3.Abs(hx) + Vector3.Abs(hy) + Vector3.Abs(hz);
-        var c = m.Translation;
         if (!float.IsFinite(reach.X + reach.Y + reach.Z + c.X + c.Y + c.Z)) return;
         Min = new Vector2(c.X - reach.X, c.Y - reach.Y);
         Max = new Vector2(c.X + reach.X, c.Y + reach.Y);
@@ -110,14 +101,14 @@ internal sealed class ColliderBox
 
     /// <summary>
     /// For an aligned box: how far inside or outside its bounds a test in the plane must keep to be
-    /// certain, along x and along y: the caller's margin and the physics world's skin on that side.
+    /// certain, along x and along y: the caller's margin and the skin on that side.
     /// </summary>
     public Vector2 PlaneMargin(float margin) => new Vector2(margin + alignedSlack) + SkinAllowance * (Max - Min) / 2f;
 
     /// <summary>
     /// A ray in the plane z = <paramref name="z"/> along a unit direction. Certain only when it starts
     /// clearly outside and clearly enters within its length; a ray starting clearly inside never
-    /// counts, as the physics world does not report a box that holds the ray's origin.
+    /// counts, as a box that holds a ray's origin is not reported.
     /// </summary>
     public RayContact Ray(Vector2 origin, float z, Vector2 direction, float length, float margin)
     {

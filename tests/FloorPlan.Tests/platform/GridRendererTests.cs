@@ -1,0 +1,33 @@
+using System.Numerics;
+using FloorPlan.Platform;
+using static FloorPlan.Tests.Platform.RenderFixture;
+
+namespace FloorPlan.Tests.Platform;
+
+public class GridRendererTests
+{
+    /// <summary>Ten pixels a unit; the grid spans x and y from -4 to 4 with a wide line every fourth unit.</summary>
+    private static Engine Grid()
+    {
+        var engine = new Engine(100, 100);
+        AddCamera(engine, halfHeight: 5f);
+        engine.CreateObject("grid").AddComponent<GridRenderer>(g =>
+        {
+            g.Extent = 8f;
+            g.MajorEvery = 4;
+            g.MinorColor = Red;
+            g.MajorColor = Blue;
+        });
+        engine.Step(Frame);
+        return engine;
+    }
+
+    [Theory]
+    [InlineData(60, 30, 255, 0, 0)]     // the minor line at x = 1
+    [InlineData(50, 30, 0, 0, 255)]     // the major line at x = 0
+    [InlineData(33, 10, 0, 0, 255)]     // the major line at y = -4
+    [InlineData(55, 35, 255, 255, 255)] // between lines
+    [InlineData(95, 30, 255, 255, 255)] // beyond the grid's extent
+    public void Lines_lie_every_unit_with_major_lines_every_fourth(int x, int y, byte r, byte g, byte b) =>
+        AssertNear(new SkiaSharp.SKColor(r, g, b), ScreenPixel(Grid(), x, y));
+}

@@ -1,0 +1,192 @@
+using System.Numerics;
+using FloorPlan.Platform;
+using static FloorPlan.Tests.Platform.PhysicsFixtures;
+
+namespace FloorPlan.Tests.Platform;
+
+/// <summary>
+/// The lattice queries settle most rays and cubes from the colliders' boxes; whatever they answer must
+/// be exactly what the single queries answer, hit colliders and their order included, for every point.
+/// </summary>
+public class PhysicsLatticeTests
+{
+    private const float Pitch = 0.4f;
+    private const int ProbeLayer = 9;
+    private const int ProbeMask = 1 << ProbeLayer;
+
+    private static readonly Vector2[] Axes = { Vector2.UnitX, -Vector2.UnitY, -Vector2.UnitX, Vector2.UnitY };
+
+    /// <summary>Scenes: the seed, the lattice's offset and plane height, the thickness of the walls' cores that the rays answer.</summary>
+    public static TheoryData<int, Vector3, float> Scenes() => new()
+    {
+        { 1, Vector3.Zero, 0.01f },
+        { 2, Vector3.Zero, 0.3f },
+        { 3, new Vector3(0.13f, -0.27f, 0f), 0.01f },
+        { 4, new Vector3(-0.2f, 0.2f, 0.05f), 0.01f },
+        { 5, new Vector3(0.4f, 0f, -0.099f), 0.45f },
+        { 6, new Vector3(0f, 0f, 0.0999f), 0.01f },
+    };
+
+    /// <summary>
+    /// Walls at multiples of 15° from a coarse lattice, many sharing ends, so that rays meet two cores
+    /// at one distance; each wall a body box with a thin core box on the rays' layer, and a node box on
+    /// another layer at its end. A few walls lie exactly on the lattice's lines. Beside them the shapes
+    /// a lattice must leave to the exact test: a box tilted off the plane, a skewed box under a
+    /// stretched parent, a flat mesh, a box that only grazes the plane.
+    /// </summary>
+    private static (Engine, PlaneLattice) RandomScene(int seed, Vector3 origin, float core)
+    {
+        var engine = new Engine();
+        var random = new Random(seed);
+        var ends = new List<Vector2> { Vector2.Zero };
+        for (var i = 0; i < 40; i++)
+        {
+            var from = random.Next(3) == 0 ? new Vector2(random.Next(-12, 12) * 0.5f, random.Next(-12, 12) * 0.5f) : ends[random.Next(ends.Count)];
+            var angle = random.Next(24) * 15f * MathF.PI / 180f;
+            var to = from + (1f + random.Next(16) * 0.4f) * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+            var wall = engine.Wall($"Wall {i}", from, to, layer: 8);
+            wall.AddComponent<BoxCollider>(c =>
+            {
+                c.Size = new Vector3(core / 0.3f, 1f, 1f);
+                c.AdditionalLayers = ProbeMask;
+            });
+            engine.Box($"Node {i}", new Vector3(to, 0f), new Vector3(0.8f, 0.8f, 0.8f));
+            ends.Add(to);
+        }
+        engine.Wall("On the rows", new Vector2(-4.2f, 1.2f), new Vector2(3.8f, 1.2f), thickness: Pitch, layer: ProbeLayer);
+        engine.Wall("On the columns", new Vector2(-1f, -7f), new Vector2(-1f, -1f), thickness: 2 * Pitch, layer: ProbeLayer);
+        engine.Box("Tilted", new Vector3(2f, -2f, 0f), new Vector3(0.3f, 3f, 0.2f), layer: ProbeLayer).LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.6f);
+        var stretched = engine.CreateObject("Stretched");
+        stretched.LocalScale = new Vector3(2f, 1f, 0.3f);
+        engine.Box("Skewed", new Vector3(-1f, -3f, 0f), Vector3.One, 30f, ProbeLayer, stretched);
+        engine.Quad("Flat mesh", new Vector3(3f, 3f, 0f), ProbeLayer);
+        engine.Box("Grazing", new Vector3(-3f, 3f, 0.2f), new Vector3(2f, 2f, 0.2f), layer: ProbeLayer);
+        return (engine, Lattice(ends.Aggregate(Vector2.Min) - new Vector2(0.6f), ends.Aggregate(Vector2.Max) + new Vector2(0.6f), origin));
+    }
+
+    /// <summary>
+    /// Points every pitch from the left and top of <paramref name="min"/>–<paramref name="max"/>, stepped
+    /// by repeated addition: many land on the walls' end faces or a hair off them, and so do the rays' ends.
+    /// </summary>
+    private static PlaneLattice Lattice(Vector2 min, Vector2 max, Vector3 origin)
+    {
+        var xs = new List<float>();
+        for (var x = min.X; x < max.X; x += Pitch) xs.Add(x);
+        var ys = new List<float>();
+        for (var y = max.Y; y > min.Y; y -= Pitch) ys.Add(y);
+        var lattice = new PlaneLattice();
+        lattice.Set(xs.ToArray(), ys.ToArray(), origin);
+        return lattice;
+    }
+
+    private static PlaneLattice SquareLattice() => Lattice(new Vector2(-9f), new Vector2(9f), Vector3.Zero);
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void Every_lattice_ray_hits_what_a_single_ray_hits(int seed, Vector3 origin, float core)
+    {
+        var (engine, lattice) = RandomScene(seed, origin, core);
+        var hits = new LatticeRayHits();
+        engine.Physics.RaycastLattice(lattice, Axes, Pitch, ProbeMask, hits);
+
+        var found = 0;
+        for (var p = 0; p < lattice.Count; p++)
+        {
+            var anyHit = false;
+            for (var d = 0; d < Axes.Length; d++)
+            {
+                var expected = engine.Physics.Raycast(lattice.Point(p), new Vector3(Axes[d], 0f), Pitch, ProbeMask, out var hit) ? hit.Collider : null;
+                Assert.Equal(expected is not null, hits.Hit(p, d, out var collider));
+                if (expected is not null) Assert.Same(expected, collider);
+                anyHit |= expected is not null;
+            }
+            var passedOver = hits.NextPointNearHit(p, p + 1) == p + 1;
+            Assert.False(passedOver && anyHit, $"point {p} is passed over as near no hit, but its rays hit");
+            if (anyHit) found++;
+        }
+        Assert.True(found > 300, $"only {found} points hit anything: the scene hardly tests the lattice");
+    }
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void Every_lattice_cube_finds_what_a_single_box_overlap_finds_in_its_order(int seed, Vector3 origin, float core)
+    {
+        var (engine, lattice) = RandomScene(seed, origin, core);
+        // Every other point is judged from the boxes; the rest must still answer, from the world.
+        var judged = Enumerable.Range(0, lattice.Count).Select(p => p % 2 == 0).ToArray();
+        Predicate<Collider> counts = c => !c.Object.Name.StartsWith("Node 1", StringComparison.Ordinal);
+        var cubes = new LatticeCubeOverlaps();
+        engine.Physics.OverlapLatticeCubes(lattice, Pitch, judged, PhysicsWorld.AllLayers, counts, cubes);
+
+        var found = new List<Collider>();
+        var crowded = 0;
+        for (var p = 0; p < lattice.Count; p++)
+        {
+            var expected = engine.Physics.OverlapBox(lattice.Point(p), new Vector3(Pitch), Quaternion.Identity, PhysicsWorld.AllLayers).FindAll(counts);
+            cubes.Colliders(p, found);
+            Assert.Equal(expected.Names(), found.Names());
+            if (expected.Count >= 2) crowded++;
+        }
+        Assert.True(crowded > 300, $"only {crowded} cubes meet two colliders: the scene hardly tests their order");
+    }
+
+    [Fact]
+    public void Answers_stay_those_of_the_lattice_as_cast_when_the_callers_lattice_is_laid_again()
+    {
+        var engine = new Engine();
+        engine.Box("Box", new Vector3(1f, 0f, 0f), new Vector3(0.4f, 0.4f, 0.2f), layer: ProbeLayer);
+        var lattice = new PlaneLattice();
+        lattice.Set(new[] { 0f, 3f }, new[] { 0f }, Vector3.Zero);
+        var hits = new LatticeRayHits();
+        var cubes = new LatticeCubeOverlaps();
+        engine.Physics.RaycastLattice(lattice, Axes, 1f, ProbeMask, hits);
+        engine.Physics.OverlapLatticeCubes(lattice, 1f, new[] { false, false }, ProbeMask, null, cubes);
+
+        lattice.Set(new[] { 10f, 20f }, new[] { 10f }, Vector3.Zero);
+
+        Assert.True(hits.Hit(0, 0, out var collider));
+        Assert.Equal("Box", collider.Object.Name);
+        Assert.False(hits.Hit(1, 0, out _));
+        var found = new List<Collider>();
+        cubes.Colliders(0, found);
+        Assert.Equal(new[] { "Box" }, found.Names());
+    }
+
+    public static TheoryData<string, Action<PhysicsWorld>> RefusedQueries() => new()
+    {
+        { "a slanted direction", w => w.RaycastLattice(SquareLattice(), new[] { new Vector2(0.6f, 0.8f) }, Pitch, ProbeMask, new LatticeRayHits()) },
+        { "a zero direction", w => w.RaycastLattice(SquareLattice(), new[] { Vector2.Zero }, Pitch, ProbeMask, new LatticeRayHits()) },
+        { "a negative length", w => w.RaycastLattice(SquareLattice(), Axes, -1f, ProbeMask, new LatticeRayHits()) },
+        { "an endless length", w => w.RaycastLattice(SquareLattice(), Axes, float.PositiveInfinity, ProbeMask, new LatticeRayHits()) },
+        { "a NaN half-size", w => w.OverlapLatticeCubes(SquareLattice(), float.NaN, new bool[SquareLattice().Count], ProbeMask, null, new LatticeCubeOverlaps()) },
+        { "too few flags", w => w.OverlapLatticeCubes(SquareLattice(), Pitch, new bool[3], ProbeMask, null, new LatticeCubeOverlaps()) },
+        { "rows that climb", _ => new PlaneLattice().Set(new[] { 0f, 1f }, new[] { 0f, 1f }, Vector3.Zero) },
+        { "columns that repeat", _ => new PlaneLattice().Set(new[] { 1f, 1f }, new[] { 0f }, Vector3.Zero) },
+        { "a NaN column", _ => new PlaneLattice().Set(new[] { float.NaN }, new[] { 0f }, Vector3.Zero) },
+        { "an endless origin", _ => new PlaneLattice().Set(new[] { 0f }, new[] { 0f }, new Vector3(float.PositiveInfinity, 0f, 0f)) },
+    };
+
+    [Theory]
+    [MemberData(nameof(RefusedQueries))]
+    public void Malformed_queries_are_refused(string why, Action<PhysicsWorld> query)
+    {
+        var engine = new Engine();
+        var refusal = Record.Exception(() => query(engine.Physics));
+        Assert.True(refusal is ArgumentException, $"{why}: {refusal?.GetType().Name ?? "accepted"}");
+    }
+
+    [Fact]
+    public void Reading_before_anything_was_cast_is_refused_and_an_empty_lattice_answers_nothing()
+    {
+        Assert.Throws<InvalidOperationException>(() => new LatticeRayHits().Hit(0, 0, out _));
+        Assert.Throws<InvalidOperationException>(() => new LatticeCubeOverlaps().Colliders(0, new List<Collider>()));
+
+        var engine = new Engine();
+        engine.Box("Box", Vector3.Zero, Vector3.One, layer: ProbeLayer);
+        var empty = new PlaneLattice();
+        empty.Set(ReadOnlySpan<float>.Empty, ReadOnlySpan<float>.Empty, Vector3.Zero);
+        var hits = new LatticeRayHits();
+        engine.Physics.RaycastLattice(empty, Axes, Pitch, ProbeMask, hits);
+        Assert.Equal(0, hits.NextPointNearHit(0, 0));
+    }
+}
