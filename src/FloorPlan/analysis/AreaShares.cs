@@ -56,7 +56,7 @@ public static class AreaShares
         double share(int count) => total == 0 ? 0.0 : (double)count / total;
         var within = total - outside;
         return new SectorShare(sector, share(covered), share(within - covered), share(outside),
-            byType.ToDictionary(t => t.Key, t => share(t.Value)), share(within) < PresentShare, false);
+            byType.OrderBy(t => t.Key, StringComparer.Ordinal).ToDictionary(t => t.Key, t => share(t.Value)), share(within) < PresentShare, false);
     }
 
     /// <summary>The room types over each covered cell, each type once (an untyped room covers without a type).</summary>

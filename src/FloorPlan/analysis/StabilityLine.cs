@@ -6,7 +6,7 @@ namespace FloorPlan.Analysis;
 public static class StabilityLine
 {
     /// <summary>A sentence names at most this many changes, then counts the rest.</summary>
-    private const int NamedChanges = 3;
+    private const int NamedChanges = 2;
 
     public static string Describe(IReadOnlyList<SensitivityVariant> variants, SectorOutcome given)
     {
@@ -31,7 +31,7 @@ public static class StabilityLine
         var outcome = variant.Outcome;
         if (outcome.DoorPosition != given.DoorPosition) yield return "the door falls in " + (outcome.DoorPosition ?? "no sector");
         if (outcome.Face != given.Face) yield return $"the facing code becomes {outcome.Face}";
-        if (outcome.NorthSectionIndex != given.NorthSectionIndex) yield return "every sector takes its neighbour's name";
+        if (outcome.NorthSectionIndex != given.NorthSectionIndex) yield return "every sector is renamed";
         foreach (var change in variant.Changes)
             yield return $"{Entry(change)} {(change.Enters ? "enters" : "leaves")} {change.Sector}";
     }

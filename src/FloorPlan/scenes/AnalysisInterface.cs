@@ -14,7 +14,7 @@ internal static class AnalysisInterface
     private static readonly Vector4 GridLine = new(0.16f, 0.18f, 0.22f, 0.55f);
     private static readonly Vector4 SectorNameColour = new(0.10f, 0.34f, 0.60f, 1f);
     private static readonly Vector4 NameTag = new(1f, 1f, 1f, 0.8f);
-    private const float LineThickness = 2f, RowHeight = 30f, SmallFont = 18f;
+    private const float LineThickness = 2f, RowHeight = 29f, SmallFont = 18f;
 
     public static void Build(Engine engine, floorPlanToJsonSystem analysis)
     {
@@ -72,7 +72,7 @@ internal static class AnalysisInterface
         var door = UiBuilder.Text(engine, view, "Result Door", "", UiBuilder.Top, new Vector2(0, -432), new Vector2(500, RowHeight), 21f);
         var facing = UiBuilder.Text(engine, view, "Result Facing", "", UiBuilder.Top, new Vector2(0, -462), new Vector2(500, RowHeight), 21f);
         var lines = ResultSummary.CompassOrder
-            .Select((sector, i) => UiBuilder.Text(engine, view, "Sector Line " + sector, "", UiBuilder.Top, new Vector2(0, -584 - i * RowHeight), new Vector2(500, RowHeight), SmallFont, TextAnchor.MiddleLeft))
+            .Select((sector, i) => UiBuilder.Text(engine, view, "Sector Line " + sector, "", UiBuilder.Top, new Vector2(0, -598 - i * RowHeight), new Vector2(500, RowHeight), SmallFont, TextAnchor.MiddleLeft))
             .ToList();
         var status = UiBuilder.Text(engine, view, "Result Status", "", UiBuilder.Bottom, new Vector2(0, 96), new Vector2(500, 40), 17f);
         // On the canvas, not the hidden view, so that it starts and hears the analysis finish.

@@ -9,7 +9,7 @@ internal static class ResultTrustInterface
 {
     public static void Build(Engine engine, SceneObject view, SceneObject canvas, floorPlanToJsonSystem analysis, List<UiText> sectorLines)
     {
-        var stability = UiBuilder.Text(engine, view, "Result Stability", "", UiBuilder.Top, new Vector2(0, -502), new Vector2(500, 48), 17f);
+        var stability = UiBuilder.Text(engine, view, "Result Stability", "", UiBuilder.Top, new Vector2(0, -506), new Vector2(500, 60), 16f);
         // On the canvas, not the hidden view, so that it starts and hears the analysis finish.
         var trustView = canvas.AddComponent<ResultTrustView>(v =>
         {
@@ -17,6 +17,6 @@ internal static class ResultTrustInterface
             v.stabilityText = stability;
             v.sectorLines = sectorLines;
         });
-        trustView.toggleButton = UiBuilder.Button(engine, view, "Area Shares Button", ResultTrustView.ShowShares, UiBuilder.Top, new Vector2(0, -548), new Vector2(300, 38), trustView.toggle);
+        trustView.toggleButton = UiBuilder.Button(engine, view, "Area Shares Button", ResultTrustView.ShowShares, UiBuilder.Top, new Vector2(0, -560), new Vector2(300, 38), trustView.toggle);
     }
 }
