@@ -45,7 +45,7 @@ public sealed record SecondSquaring(float Turn, IReadOnlyList<Vector2> ElementPo
         var centre = (min + max) / 2f;
         return new PlanSample(
             min, max, sampled, sampled.Count,
-            captured.Rooms.Select(r => r with { Cells = cellsOver(r.Cells, from) }).ToList(),
+            roomsOver(captured.Rooms, from, captured.Cells.Count),
             captured.DoorCells.Select(i => fresh.IndexAt(Vector2.Transform(captured.Cells[i].Position, turn))).Where(i => i >= 0).Distinct().ToList(),
             Rotations.Wrap(captured.DoorAngle + Turn),
             captured.Features.Select(f => turned(f, turn, centre)).ToList(),
@@ -58,11 +58,17 @@ public sealed record SecondSquaring(float Turn, IReadOnlyList<Vector2> ElementPo
         return feature with { Position = at, ClockwiseAngle = SectorMath.ClockwiseAngle(at - centre) };
     }
 
-    /// <summary>The new cells whose source cell the room held.</summary>
-    private static List<int> cellsOver(IReadOnlyList<int> roomCells, int[] from)
+    /// <summary>Each room over the new cells whose source cell it held, in the new grid's order.</summary>
+    private static List<SampleRoom> roomsOver(IReadOnlyList<SampleRoom> rooms, int[] from, int sourceCount)
     {
-        var held = roomCells.ToHashSet();
-        return Enumerable.Range(0, from.Length).Where(i => from[i] >= 0 && held.Contains(from[i])).ToList();
+        var roomsOfSource = new List<int>?[sourceCount];
+        for (var r = 0; r < rooms.Count; r++)
+            foreach (var cell in rooms[r].Cells) (roomsOfSource[cell] ??= new List<int>()).Add(r);
+        var cells = rooms.Select(_ => new List<int>()).ToList();
+        for (var i = 0; i < from.Length; i++)
+            if (from[i] >= 0 && roomsOfSource[from[i]] is { } held)
+                foreach (var r in held) cells[r].Add(i);
+        return rooms.Select((room, r) => room with { Cells = cells[r] }).ToList();
     }
 
     /// <summary>The editor's box of the element positions, kept within its extent.</summary>
