@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace FloorPlan.Analysis;
 
 /// <summary>The result view's line on how sure the answer is: "stable", or what a small turn of north would change.</summary>
@@ -12,7 +10,7 @@ public static class StabilityLine
     {
         var unstable = variants.Where(v => MathF.Abs(v.NorthTurn) == SensitivityAnalysis.SmallTurn && v.ChangesAnything(given)).ToList();
         if (unstable.Count == 0)
-            return $"Stable: turning north {Degrees(SensitivityAnalysis.SmallTurn)}° either way changes nothing.";
+            return $"Stable: turning north {ResultSummary.Degrees(SensitivityAnalysis.SmallTurn)}° either way changes nothing.";
         return "Not stable: " + string.Join("; ", unstable.Select(v => Sentence(v, given))) + ".";
     }
 
@@ -23,7 +21,7 @@ public static class StabilityLine
         var named = parts.Take(NamedChanges).ToList();
         if (parts.Count > NamedChanges) named.Add($"{parts.Count - NamedChanges} more change{(parts.Count - NamedChanges == 1 ? "" : "s")}");
         var side = variant.NorthTurn > 0 ? "east" : "west";
-        return $"{Degrees(MathF.Abs(variant.NorthTurn))}° further {side} " + JoinAnd(named);
+        return $"{ResultSummary.Degrees(MathF.Abs(variant.NorthTurn))}° further {side} " + JoinAnd(named);
     }
 
     private static IEnumerable<string> Parts(SensitivityVariant variant, SectorOutcome given)
@@ -40,6 +38,4 @@ public static class StabilityLine
 
     private static string JoinAnd(List<string> parts) =>
         parts.Count == 1 ? parts[0] : string.Join(", ", parts.Take(parts.Count - 1)) + " and " + parts[^1];
-
-    private static string Degrees(float value) => value.ToString("0.#", CultureInfo.InvariantCulture);
 }
