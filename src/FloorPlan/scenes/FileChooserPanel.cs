@@ -15,7 +15,10 @@ internal static class FileChooserPanel
         var panel = engine.CreateObject("File Chooser", canvas);
         panel.AddComponent<UiRect>(r => r.Fill());
         panel.AddComponent<UiImage>(i => i.Color = new Vector4(0.1f, 0.11f, 0.13f, 0.45f));
-        var card = UiBuilder.Panel(engine, panel, "File Chooser Card", UiBuilder.Center, Vector2.Zero, new Vector2(500, 800)).Object;
+        var cardPanel = UiBuilder.Panel(engine, panel, "File Chooser Card", UiBuilder.Center, Vector2.Zero, new Vector2(500, 800));
+        // Opaque, so the menu behind does not show through between the rows.
+        cardPanel.Color = UiStyle.Panel with { W = 1f };
+        var card = cardPanel.Object;
         var chooser = engine.CreateObject("File Chooser Control").AddComponent<FileChooser>(c => c.panel = panel);
         chooser.title = UiBuilder.Text(engine, card, "Chooser Title", "", UiBuilder.Top, new Vector2(0, -40), new Vector2(460, 44), 28f);
         chooser.folderText = UiBuilder.Text(engine, card, "Chooser Folder", "", UiBuilder.Top, new Vector2(0, -88), new Vector2(460, 44), 16f);
