@@ -141,3 +141,38 @@ internal sealed class AnalysisPlan
     public raycastRoomSystem Detector { get; }
     public floorPlanToJsonSystem Analysis { get; }
 }
+
+/// <summary>
+/// The result's trust on the 12- and 60-room plans as the analysis captured them, next to one run of
+/// the sector rules (the measure runs them five times and lays a grid again for the second squaring,
+/// here a 15° turn of the plan's box), all within one frame of the pipeline.
+/// </summary>
+[Config(typeof(AsTheAppRuns))]
+[MemoryDiagnoser]
+public class TrustBench
+{
+    private PlanSample plan = null!;
+    private SecondSquaring second = null!;
+    private float heading;
+
+    [Params(12, 60)]
+    public int Rooms;
+
+    [GlobalSetup]
+    public void Analyse()
+    {
+        var analysed = new AnalysisPlan(Rooms);
+        StagedRun.ToEnd(analysed.Analysis.prepareData());
+        plan = analysed.Analysis.trust!.Plan;
+        heading = analysed.Analysis.trueDirection;
+        var (min, max) = (plan.BoxMin, plan.BoxMax);
+        second = new SecondSquaring(15f, new[] { min, max, new Vector2(min.X, max.Y), new Vector2(max.X, min.Y) }, Vector2.Zero,
+            analysed.Detector.stepDistance, analysed.Detector.margain);
+    }
+
+    [Benchmark(Baseline = true)]
+    public int SectorRulesOnce() => SectorRules.Assign(plan, heading).Face;
+
+    [Benchmark]
+    public int MeasureTrust() => ResultTrust.Measure(plan, heading, second).Sensitivity.Count;
+}

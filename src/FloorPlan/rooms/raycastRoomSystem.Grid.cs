@@ -158,6 +158,9 @@ public sealed partial class raycastRoomSystem
         return cell;
     }
 
+    /// <summary>The clockwise index of a point <paramref name="dx"/>, <paramref name="dy"/> from the box's bottom left, the box's thirds being <paramref name="wx"/> by <paramref name="wy"/>.</summary>
+    internal static int ClockwiseIndexAt(float dx, float dy, float wx, float wy) => thirdOf(columnThirdOf(dx, wx), rowThirdOf(dy, wy)).Clockwise;
+
     private static int columnThirdOf(float dx, float wx) => dx > 2f * wx ? 2 : dx > wx ? 1 : 0;
 
     private static int rowThirdOf(float dy, float wy) => dy > 2f * wy ? 0 : dy > wy ? 1 : 2;
