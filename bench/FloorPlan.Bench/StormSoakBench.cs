@@ -5,6 +5,7 @@ using BenchmarkDotNet.Jobs;
 using FloorPlan.App;
 using FloorPlan.Editor;
 using FloorPlan.Rooms;
+using FloorPlan.Scenes;
 using FloorPlan.Tests.Reliability;
 
 namespace FloorPlan.Bench;
@@ -67,9 +68,9 @@ public class StormSoakBench
     private static int Checked(FloorPlanApp app)
     {
         if (app.Engine.Faults.Count > 0) throw new InvalidOperationException($"behaviour fault: {app.Engine.Faults[0]}");
-        var editor = app.Engine.FindWithTag("System")!.GetComponent<drawLineSystem>()!;
+        var editor = app.Engine.Editor()!;
         if (PlanInvariants.Check(editor.lastDrawStep!) is { Count: > 0 } problems) throw new InvalidOperationException(string.Join("\n", problems));
-        var detector = app.Engine.Find("New Room Count")!.GetComponent<raycastRoomSystem>()!;
+        var detector = app.Engine.RoomDetector()!;
         if (detector.fullRooms.Count > Math.Max(1, detector.poolingCubes.Count)) throw new InvalidOperationException($"{detector.fullRooms.Count} room records");
         return editor.liveElements().Count(e => e.isWall);
     }

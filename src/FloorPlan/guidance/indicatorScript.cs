@@ -1,6 +1,7 @@
 using System.Numerics;
 using FloorPlan.Editor;
 using FloorPlan.Platform;
+using FloorPlan.Scenes;
 
 namespace FloorPlan.Guidance;
 
@@ -12,7 +13,7 @@ public sealed class indicatorScript : Behaviour, IPointerClickHandler
 
     public drawLineSystem? drawSys;
 
-    protected override void Start() => drawSys ??= Engine.FindWithTag("System")?.GetComponent<drawLineSystem>();
+    protected override void Start() => drawSys ??= Engine.Editor();
 
     public void OnPointerClick(Vector2 screen) => indicatorClick();
 
