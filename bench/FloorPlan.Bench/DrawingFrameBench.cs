@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using FloorPlan.App;
 using FloorPlan.Editor;
 using FloorPlan.Platform;
+using FloorPlan.Scenes;
 using FloorPlan.Tests.Harness;
 using SkiaSharp;
 
@@ -38,7 +39,7 @@ public class DrawingFrameBench
         // The first instruction page is closed, as while the user draws.
         app.Engine.Input.Enqueue(new InputEvent.Key("escape"));
         for (var i = 0; i < 30; i++) app.Engine.Step(1f / 60f);
-        var editor = app.Engine.FindWithTag("System")!.GetComponent<drawLineSystem>()!;
+        var editor = app.Engine.Editor()!;
         walls = Enumerable.Range(0, Walls).Select(Wall).ToList();
         PlanFixture.Build(editor, walls);
         app.Engine.Step(1f / 60f);
