@@ -127,6 +127,57 @@ public class PhysicsLatticeTests
         Assert.True(crowded > 300, $"only {crowded} cubes meet two colliders: the scene hardly tests their order");
     }
 
+    /// <summary>
+    /// The random scene with flat meshes over it: two at one depth overlapping (ties go by registration),
+    /// one deeper, one turned and stretched, one with its corners on lattice points; the lattice
+    /// reaches beyond every collider. Rays along depth start at the lattice's height.
+    /// </summary>
+    public static TheoryData<int, float, bool> DepthScenes() => new()
+    {
+        { 1, -5f, false },
+        { 2, -5f, true },
+        { 3, 0f, false },
+        { 4, 0.05f, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(DepthScenes))]
+    public void Every_ray_along_depth_meets_what_a_single_ray_meets_in_its_order(int seed, float height, bool onlyMeshes)
+    {
+        var (engine, _) = RandomScene(seed, Vector3.Zero, 0.01f);
+        engine.Quad("Quad low", new Vector3(1f, 1f, 0.2f)).LocalScale = new Vector3(3f, 2f, 1f);
+        engine.Quad("Quad tie", new Vector3(2f, 0f, 0.2f)).LocalScale = new Vector3(2f, 3f, 1f);
+        engine.Quad("Quad deep", new Vector3(0f, 0f, 0.5f)).LocalScale = new Vector3(4f, 4f, 1f);
+        var turned = engine.Quad("Quad turned", new Vector3(-3f, -2f, 0.3f));
+        turned.LocalRotation = Rotations.FromZ(15f);
+        turned.LocalScale = new Vector3(2.5f, 1.5f, 1f);
+        var lattice = Lattice(new Vector2(-14f), new Vector2(14f), new Vector3(0f, 0f, height));
+        // Corners on lattice points: rays run along its edges and through its corners and its diagonal.
+        var (left, right, top, bottom) = (lattice.Point(0, 5).X, lattice.Point(0, 12).X, lattice.Point(40, 0).Y, lattice.Point(47, 0).Y);
+        engine.CreateObject("Mesh on the lattice").AddComponent<MeshCollider>(c => c.Mesh = new Mesh
+        {
+            Vertices = [new(left, bottom, 0.2f), new(right, bottom, 0.2f), new(right, top, 0.2f), new(left, top, 0.2f)],
+            Triangles = [0, 1, 2, 0, 2, 3],
+        });
+        Predicate<Collider>? counts = onlyMeshes ? c => c is MeshCollider : null;
+        var hits = new LatticeDepthHits();
+        engine.Physics.RaycastLatticeAlongDepth(lattice, 100f, PhysicsWorld.AllLayers, counts, hits);
+
+        var (crowded, ties) = (0, 0);
+        for (var p = 0; p < lattice.Count; p++)
+        {
+            var expected = engine.Physics.RaycastAll(lattice.Point(p), Vector3.UnitZ, 100f, PhysicsWorld.AllLayers)
+                .Where(h => counts is null || counts(h.Collider)).ToArray();
+            var found = hits.Hits(p).ToArray();
+            Assert.Equal(expected.Names(), found.Names());
+            Assert.Equal(expected.Select(h => (h.Distance, h.Point)), found.Select(h => (h.Distance, h.Point)));
+            if (expected.Length >= 2) crowded++;
+            if (expected.Zip(expected.Skip(1)).Any(pair => pair.First.Distance == pair.Second.Distance)) ties++;
+        }
+        Assert.True(crowded > 100, $"only {crowded} rays meet two colliders: the scene hardly tests their order");
+        Assert.True(ties > 20, $"only {ties} rays meet two colliders at one distance: the scene hardly tests the tie rule");
+    }
+
     [Fact]
     public void Answers_stay_those_of_the_lattice_as_cast_when_the_callers_lattice_is_laid_again()
     {
@@ -154,6 +205,8 @@ public class PhysicsLatticeTests
         { "a zero direction", w => w.RaycastLattice(SquareLattice(), new[] { Vector2.Zero }, Pitch, ProbeMask, new LatticeRayHits()) },
         { "a negative length", w => w.RaycastLattice(SquareLattice(), Axes, -1f, ProbeMask, new LatticeRayHits()) },
         { "an endless length", w => w.RaycastLattice(SquareLattice(), Axes, float.PositiveInfinity, ProbeMask, new LatticeRayHits()) },
+        { "a negative depth length", w => w.RaycastLatticeAlongDepth(SquareLattice(), -1f, ProbeMask, null, new LatticeDepthHits()) },
+        { "a NaN depth length", w => w.RaycastLatticeAlongDepth(SquareLattice(), float.NaN, ProbeMask, null, new LatticeDepthHits()) },
         { "a NaN half-size", w => w.OverlapLatticeCubes(SquareLattice(), float.NaN, new bool[SquareLattice().Count], ProbeMask, null, new LatticeCubeOverlaps()) },
         { "too few flags", w => w.OverlapLatticeCubes(SquareLattice(), Pitch, new bool[3], ProbeMask, null, new LatticeCubeOverlaps()) },
         { "rows that climb", _ => new PlaneLattice().Set(new[] { 0f, 1f }, new[] { 0f, 1f }, Vector3.Zero) },
@@ -176,6 +229,7 @@ public class PhysicsLatticeTests
     {
         Assert.Throws<InvalidOperationException>(() => new LatticeRayHits().Hit(0, 0));
         Assert.Throws<InvalidOperationException>(() => new LatticeCubeOverlaps().Colliders(0, new List<int>()));
+        Assert.Throws<InvalidOperationException>(() => new LatticeDepthHits().Hits(0).Length);
 
         var engine = new Engine();
         engine.Box("Box", Vector3.Zero, Vector3.One, layer: ProbeLayer);
