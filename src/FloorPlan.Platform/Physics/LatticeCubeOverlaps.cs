@@ -18,6 +18,7 @@ public sealed class LatticeCubeOverlaps
     private int[] first = Array.Empty<int>();
     private int[] last = Array.Empty<int>();
     private bool[] unsure = Array.Empty<bool>();
+    private bool[] judgedPoints = Array.Empty<bool>();
     private readonly List<(int Box, int Next)> entries = new();
     private readonly List<Collider> asked = new();
     private readonly FlatBoxes boxes = new();
@@ -43,9 +44,11 @@ public sealed class LatticeCubeOverlaps
             first = new int[points];
             last = new int[points];
             unsure = new bool[points];
+            judgedPoints = new bool[points];
         }
         Array.Fill(first, -1, 0, points);
-        for (var p = 0; p < points; p++) unsure[p] = !judged[p];
+        Array.Clear(unsure, 0, points);
+        judged.CopyTo(judgedPoints);
         entries.Clear();
         boxes.Clear();
     }
@@ -61,7 +64,8 @@ public sealed class LatticeCubeOverlaps
 
     internal void MarkUnsure(int point) => unsure[point] = true;
 
-    internal bool Unsure(int point) => unsure[point];
+    /// <summary>True for a point left to the world: not judged, or too close to call.</summary>
+    internal bool Unsure(int point) => !judgedPoints[point] || unsure[point];
 
     /// <summary>How many colliders the batch took; the answers name them by index.</summary>
     public int TakenCount => boxes.Count;
@@ -74,7 +78,7 @@ public sealed class LatticeCubeOverlaps
     {
         if (world is null) throw new InvalidOperationException("nothing has been cast yet");
         taken.Clear();
-        if (!unsure[point])
+        if (!Unsure(point))
         {
             for (var e = first[point]; e >= 0; e = entries[e].Next) taken.Add(entries[e].Box);
             return;
