@@ -70,6 +70,9 @@ public sealed partial class floorPlanToJsonSystem : Behaviour
     /// <summary>The captured picture as PNG, kept for the result view and its saving.</summary>
     public byte[]? capturedPng;
 
+    /// <summary>The captured picture as drawn, which the result view shows without decoding the PNG again.</summary>
+    public Texture? capturedPicture;
+
     /// <summary>The plan's box within the picture, as shares of its width and height from the bottom left.</summary>
     public Vector2 pictureBoxMin, pictureBoxMax;
 
