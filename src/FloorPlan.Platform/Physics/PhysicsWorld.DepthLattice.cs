@@ -11,7 +11,7 @@ public sealed partial class PhysicsWorld
     /// <summary>
     /// Casts from every point of <paramref name="lattice"/> one ray of <paramref name="length"/> along +z
     /// against the colliders of <paramref name="layerMask"/> that <paramref name="counts"/> accepts (all
-    /// when null), listing what each ray meets exactly as <see cref="RaycastAll(Vector3, Vector3, float, int, List{RaycastHit})"/>
+    /// when null), listing the colliders each ray meets exactly as <see cref="RaycastAll(Vector3, Vector3, float, int, List{RaycastHit})"/>
     /// would, order and ties included. A ray along depth stays in the one index cell it starts over, so
     /// the points over a cell are tested together against that cell's counted colliders, with the same
     /// exact test a single ray makes; the colliders the caller does not count are never tested.
@@ -69,7 +69,7 @@ public sealed partial class PhysicsWorld
         foreach (var c in depthCounted)
             if (query.TryHit(c, out var hit)) depthHits.Add(hit);
         if (depthHits.Count == 0) return;
-        depthHits.Sort(HitOrder.Instance);
+        if (depthHits.Count > 1) depthHits.Sort(HitOrder.Instance);
         into.File(lattice.Index(row, column), depthHits);
     }
 }

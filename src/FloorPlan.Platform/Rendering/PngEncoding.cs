@@ -20,10 +20,12 @@ internal static class PngEncoding
     public static byte[] Encode(SKBitmap bitmap)
     {
         var (width, height) = (bitmap.Width, bitmap.Height);
+        using var converted = StoresAsItIs(bitmap) ? null : Unpremultiplied(bitmap);
+        using var pixels = (converted ?? bitmap).PeekPixels();
         var output = new MemoryStream();
         output.Write(Signature);
         WriteChunk(output, "IHDR"u8, Header(width, height));
-        WriteChunk(output, "IDAT"u8, Deflated(StoredPixels(bitmap), width * 4, height));
+        WriteChunk(output, "IDAT"u8, Deflated(pixels.GetPixelSpan(), width * 4, height));
         WriteChunk(output, "IEND"u8, ReadOnlySpan<byte>.Empty);
         return output.ToArray();
     }
@@ -40,7 +42,7 @@ internal static class PngEncoding
     }
 
     /// <summary>The rows, each led by its filter byte, as one zlib stream.</summary>
-    private static ReadOnlySpan<byte> Deflated(byte[] pixels, int stride, int height)
+    private static ReadOnlySpan<byte> Deflated(ReadOnlySpan<byte> pixels, int stride, int height)
     {
         var compressed = new MemoryStream();
         var line = new byte[1 + stride];
@@ -48,37 +50,37 @@ internal static class PngEncoding
         using (var deflater = new ZLibStream(compressed, CompressionLevel.Optimal, leaveOpen: true))
             for (var y = 0; y < height; y++)
             {
-                var row = pixels.AsSpan(y * stride, stride);
+                var row = pixels.Slice(y * stride, stride);
                 // The first row has nothing above it: "Up" leaves it as it is.
                 if (y == 0) row.CopyTo(line.AsSpan(1));
-                else Subtract(row, pixels.AsSpan((y - 1) * stride, stride), line.AsSpan(1));
+                else Subtract(row, pixels.Slice((y - 1) * stride, stride), line.AsSpan(1));
                 deflater.Write(line);
             }
         return compressed.GetBuffer().AsSpan(0, (int)compressed.Length);
     }
 
     /// <summary>
-    /// The pixels as PNG stores them, RGBA with 8 bits a channel, unpremultiplied: opaque RGBA pixels
-    /// as they are, any others converted by Skia.
+    /// PNG stores RGBA with 8 bits a channel, unpremultiplied, rows packed: opaque RGBA pixels are that
+    /// already. The pixels are read where the bitmap holds them; copying them would cost more than the
+    /// filtering.
     /// </summary>
-    private static byte[] StoredPixels(SKBitmap bitmap)
+    private static bool StoresAsItIs(SKBitmap bitmap)
     {
-        var bytes = new byte[bitmap.Width * bitmap.Height * 4];
-        using var source = bitmap.PeekPixels();
-        if (bitmap.ColorType == SKColorType.Rgba8888 && source.RowBytes == bitmap.Width * 4 &&
-            (bitmap.AlphaType != SKAlphaType.Premul || IsOpaque(source.GetPixelSpan())))
-        {
-            source.GetPixelSpan().CopyTo(bytes);
-            return bytes;
-        }
-        var info = new SKImageInfo(bitmap.Width, bitmap.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        var handle = GCHandle.Alloc(bytes, GCHandleType.Pinned);
-        try
-        {
-            if (!source.ReadPixels(info, handle.AddrOfPinnedObject(), info.RowBytes)) throw new InvalidOperationException($"a {bitmap.ColorType} picture cannot be read as RGBA");
-        }
-        finally { handle.Free(); }
-        return bytes;
+        if (bitmap.ColorType != SKColorType.Rgba8888 || bitmap.RowBytes != bitmap.Width * 4) return false;
+        if (bitmap.AlphaType != SKAlphaType.Premul) return true;
+        using var pixels = bitmap.PeekPixels();
+        return IsOpaque(pixels.GetPixelSpan());
+    }
+
+    /// <summary>Any other picture converted by Skia to what PNG stores.</summary>
+    private static SKBitmap Unpremultiplied(SKBitmap bitmap)
+    {
+        var stored = new SKBitmap(new SKImageInfo(bitmap.Width, bitmap.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        using var from = bitmap.PeekPixels();
+        using var into = stored.PeekPixels();
+        if (from.ReadPixels(into)) return stored;
+        stored.Dispose();
+        throw new InvalidOperationException($"a {bitmap.ColorType} picture cannot be read as RGBA");
     }
 
     private static bool IsOpaque(ReadOnlySpan<byte> rgba)

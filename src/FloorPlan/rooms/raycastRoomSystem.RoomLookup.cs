@@ -23,6 +23,14 @@ public sealed partial class raycastRoomSystem
         var container = raycasterContainer?.Position ?? Vector3.Zero;
         roomRayStarts.Set(grid.ColumnXs, grid.RowYs, container with { Z = container.Z - raycastCubeScript.RoomRayBackOff });
         Engine.Physics.RaycastLatticeAlongDepth(roomRayStarts, raycastCubeScript.RoomRayLength, PhysicsWorld.AllLayers, IsRoomMesh, roomRayHits);
-        for (var i = 0; i < raycasterCubes.Count; i++) raycasterCubes[i].registerWithRooms(roomRayHits.Hits(i));
+        // Neighbouring cells mostly meet the same mesh: its room is looked up again only when the collider changes.
+        Collider? collider = null;
+        roomMeshScripte? room = null;
+        for (var i = 0; i < raycasterCubes.Count; i++)
+            foreach (var hit in roomRayHits.Colliders(i))
+            {
+                if (hit != collider) (collider, room) = (hit, hit.Object.GetComponent<roomMeshScripte>());
+                room!.cubes.Add(raycasterCubes[i]);
+            }
     }
 }
