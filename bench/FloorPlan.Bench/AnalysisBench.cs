@@ -6,6 +6,7 @@ using FloorPlan.App;
 using FloorPlan.Editor;
 using FloorPlan.Platform;
 using FloorPlan.Rooms;
+using FloorPlan.Scenes;
 using FloorPlan.Tests.Harness;
 
 namespace FloorPlan.Bench;
@@ -122,15 +123,15 @@ internal sealed class AnalysisPlan
         var app = new FloorPlanApp(new RunOptions { Headless = true, Command = "noFloorPlan", DataDirectory = Path.Combine(Path.GetTempPath(), "floorplan-bench") });
         app.Start();
         for (var i = 0; i < 5; i++) app.Engine.Step(1f / 60f);
-        var editor = app.Engine.FindWithTag("System")!.GetComponent<drawLineSystem>()!;
-        Detector = app.Engine.Find("New Room Count")!.GetComponent<raycastRoomSystem>()!;
+        var editor = app.Engine.Editor()!;
+        Detector = app.Engine.RoomDetector()!;
         Analysis = app.Engine.FindComponent<floorPlanToJsonSystem>()!;
         PlanFixture.Build(editor, RoomBench.GridPlan(rooms), zoomed: true);
         app.Engine.Step(1f / 60f);
         StagedRun.ToEnd(Detector.genRoomMesh());
         var meshes = Detector.roomMeshContainer!.Children.Select(c => c.GetComponent<roomMeshScripte>()!).ToList();
         for (var i = 0; i < meshes.Count; i++) meshes[i].roomType = Types[i % Types.Length];
-        var door = app.Engine.CreateObject("Main Door");
+        var door = app.Engine.CreateObject(WellKnownObjects.MainDoorName);
         door.Position = new Vector3(0f, 40f, 0f);
         door.LocalRotation = Rotations.FromZ(90f);
         door.AddComponent<BoxCollider>(c => c.Size = new Vector3(3.08f, 1.7f, 1f));

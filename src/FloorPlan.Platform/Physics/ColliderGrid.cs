@@ -110,6 +110,15 @@ internal sealed class ColliderGrid
             ColumnOf(bounds.Max.X + Padding), RowOf(bounds.Max.Y + Padding));
     }
 
+    /// <summary>
+    /// The column a ray along depth at <paramref name="x"/> walks, or −1 when it passes beside the grid:
+    /// such a ray stays in one column, the one <see cref="GridRayWalk"/> starts in.
+    /// </summary>
+    public int ColumnUnder(float x) => Columns > 0 && x >= min.X && x <= max.X ? ColumnOf(x) : -1;
+
+    /// <summary>The row a ray along depth at <paramref name="y"/> walks, or −1 when it passes beside the grid.</summary>
+    public int RowUnder(float y) => Columns > 0 && y >= min.Y && y <= max.Y ? RowOf(y) : -1;
+
     public int ColumnOf(float x) => Math.Clamp((int)MathF.Floor((x - min.X) * inverseCellSize), 0, Columns - 1);
 
     public int RowOf(float y) => Math.Clamp((int)MathF.Floor((y - min.Y) * inverseCellSize), 0, Rows - 1);

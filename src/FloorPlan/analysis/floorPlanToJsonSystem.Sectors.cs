@@ -68,21 +68,18 @@ public sealed partial class floorPlanToJsonSystem
         yield return Wait.FixedStep;
     }
 
-    /// <summary>Registers every grid cell with the room meshes over it, a band of cells per frame.</summary>
+    /// <summary>Registers every grid cell with the room meshes over it.</summary>
     public IEnumerator roomGetDirection()
     {
         yield return Wait.FixedStep;
         foreach (var mesh in roomMeshes)
             if (mesh.Object.GetComponent<KinematicBody>() is null) mesh.Object.AddComponent<KinematicBody>();
-        var cells = gridCells;
-        var band = Math.Max(1, raycastRmSys?.pauseTheshold ?? cells.Count);
-        for (var i = 0; i < cells.Count; i++)
-        {
-            cells[i].TryGetRoom();
-            if ((i + 1) % band == 0 && i + 1 < cells.Count) yield return null;
-        }
+        CubesRayCastRoom();
         yield return Wait.FixedStep;
     }
+
+    /// <summary>Every grid cell's room lookup, answered as one batch.</summary>
+    public void CubesRayCastRoom() => raycastRmSys?.lookUpRoomsOverCells();
 
     /// <summary>Counts the free cells per sector inside the plan's box; a sector with much free space is listed as empty.</summary>
     public IEnumerator getEmptySpace()

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Numerics;
 using FloorPlan.Editor;
 using FloorPlan.Platform;
@@ -140,15 +141,24 @@ public sealed class raycastCubeScript : Component
         if (laid) grid.RecordHit(slot, direction, hitObject, element);
     }
 
+    /// <summary>The room lookup's ray starts this far in front of the cell and reaches this far along +z.</summary>
+    internal const float RoomRayBackOff = 5f, RoomRayLength = 100f;
+
     /// <summary>Registers the cell with every room mesh above it: a ray from 5 units in front of the cell along +z, through everything.</summary>
     public void TryGetRoom()
     {
         // The ray starts where the cell would be 5 units nearer, without moving the cell there and back;
         // the cells' container sits at the origin unturned, so local and world depth agree.
         var at = Object.Position;
-        var origin = at with { Z = at.Z - 5f };
-        Engine.Physics.RaycastAll(origin, Vector3.UnitZ, 100f, PhysicsWorld.AllLayers, hits);
-        foreach (var hit in hits)
+        var origin = at with { Z = at.Z - RoomRayBackOff };
+        Engine.Physics.RaycastAll(origin, Vector3.UnitZ, RoomRayLength, PhysicsWorld.AllLayers, hits);
+        registerWithRooms(CollectionsMarshal.AsSpan(hits));
+    }
+
+    /// <summary>Joins the <see cref="roomMeshScripte.cubes"/> of every room mesh among the hits of its lookup ray, in hit order.</summary>
+    internal void registerWithRooms(ReadOnlySpan<RaycastHit> roomRayHits)
+    {
+        foreach (var hit in roomRayHits)
             if (hit.Object.GetComponent<roomMeshScripte>() is { } room) room.cubes.Add(this);
     }
 

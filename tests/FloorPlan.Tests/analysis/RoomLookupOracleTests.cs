@@ -1,0 +1,61 @@
+using System.Numerics;
+using FloorPlan.Rooms;
+using FloorPlan.Tests.Harness;
+using FloorPlan.Tests.Rooms;
+
+namespace FloorPlan.Tests.Analysis;
+
+/// <summary>
+/// The analysis registers the grid cells with the room meshes over them from one batch of rays; every
+/// room must end with exactly the cells, in exactly the order, that each cell's own lookup gives it.
+/// </summary>
+public class RoomLookupOracleTests
+{
+    /// <summary>Three rooms in a row, off the origin, so that centring moves them.</summary>
+    private static IEnumerable<(Vector2, Vector2)> Row() =>
+        RoomPlans.Square(1, 2, 13, 7).Concat(new[] { (new Vector2(5, 2), new Vector2(5, 7)), (new Vector2(9, 2), new Vector2(9, 7)) });
+
+    /// <summary>Two rooms drawn at 15°, so that the squaring turns their meshes.</summary>
+    private static IEnumerable<(Vector2, Vector2)> Turned()
+    {
+        var turn = Matrix3x2.CreateRotation(15f * MathF.PI / 180f);
+        Vector2 At(float x, float y) => Vector2.Transform(new Vector2(x, y), turn);
+        return PlanFixture.Loop(At(-5, -3), At(5, -3), At(5, 3), At(-5, 3)).Append((At(0, -3), At(0, 3)));
+    }
+
+    /// <summary>An L-shaped room beside a small square one: outlines of many triangles, edges shared.</summary>
+    private static IEnumerable<(Vector2, Vector2)> Ell() =>
+        PlanFixture.Loop(new(-6, -6), new(6, -6), new(6, 6), new(0, 6), new(0, 0), new(-6, 0))
+            .Concat(RoomPlans.Square(-6, 0, 0, 6).Where(w => w.Item1.X < 0 || w.Item2.X < 0));
+
+    public static TheoryData<string> Plans => new() { nameof(Row), nameof(Turned), nameof(Ell) };
+
+    private static IEnumerable<(Vector2, Vector2)> PlanNamed(string name) => name switch
+    {
+        nameof(Row) => Row(),
+        nameof(Turned) => Turned(),
+        _ => Ell(),
+    };
+
+    [Theory]
+    [MemberData(nameof(Plans))]
+    public void Every_room_gets_the_cells_the_single_lookups_give_it_in_their_order(string plan)
+    {
+        var h = new PlanHarness();
+        var meshes = h.Prepare(PlanNamed(plan), "kitchen", "bedroom", "toilet");
+        h.Door(Vector2.Zero, 90f);
+        var analysis = h.Analysis();
+        analysis.callPrepareData();
+        // The room lookups are done once the pipeline has gone past them; nothing moves until the stretch.
+        for (var frame = 0; frame < 3000 && analysis.step <= 10; frame++) h.Run("frames 1");
+        Assert.Equal(11, analysis.step);
+        var batch = meshes.Select(m => m.cubes.ToList()).ToList();
+
+        foreach (var mesh in meshes) mesh.cubes.Clear();
+        foreach (var cell in h.Detector().raycasterCubes) cell.TryGetRoom();
+
+        for (var i = 0; i < meshes.Count; i++)
+            Assert.True(batch[i].SequenceEqual(meshes[i].cubes), $"{meshes[i].Object.Name}: {batch[i].Count} cells from the batch, {meshes[i].cubes.Count} from single lookups");
+        Assert.All(meshes, m => Assert.NotEmpty(m.cubes));
+    }
+}
