@@ -145,7 +145,8 @@ internal sealed class AnalysisPlan
 /// <summary>
 /// The result's trust on the 12- and 60-room plans as the analysis captured them, next to one run of
 /// the sector rules (the measure runs them five times and lays a grid again for the second squaring,
-/// here a 15° turn of the plan's box), all within one frame of the pipeline.
+/// here a 15° turn of the plan's box), all within one frame of the pipeline; with the grid laid again
+/// and the area shares alone, its two largest parts.
 /// </summary>
 [Config(typeof(AsTheAppRuns))]
 [MemoryDiagnoser]
@@ -175,4 +176,10 @@ public class TrustBench
 
     [Benchmark]
     public int MeasureTrust() => ResultTrust.Measure(plan, heading, second).Sensitivity.Count;
+
+    [Benchmark]
+    public int ResampleOnly() => second.Resample(plan).Cells.Count;
+
+    [Benchmark]
+    public int SharesOnly() => AreaShares.Measure(plan, SectorRules.CellNames(plan, 0)).Sectors.Count;
 }
