@@ -71,7 +71,7 @@ public class AnalysisBench
 
 /// <summary>
 /// The 800 × 640 picture rendered off screen and encoded, next to encoding a ready bitmap of the same
-/// size alone: with SkiaSharp's default PNG settings (the baseline) and with the program's settings.
+/// size alone: with SkiaSharp's default PNG settings (the baseline) and with the program's encoder.
 /// </summary>
 [Config(typeof(AsTheAppRuns))]
 [MemoryDiagnoser]
@@ -96,14 +96,9 @@ public class PictureBench
         return data.ToArray().Length;
     }
 
-    /// <summary>SkiaSharp encoding the same bitmap with the encoder settings the program uses.</summary>
+    /// <summary>The same bitmap through the program's own encoder.</summary>
     [Benchmark]
-    public int EncodeBitmapAloneProgramsSettings()
-    {
-        using var pixmap = bitmap.PeekPixels();
-        using var data = pixmap.Encode(PngEncoding.Options)!;
-        return data.ToArray().Length;
-    }
+    public int EncodeBitmapAloneProgramsEncoder() => PngEncoding.Encode(bitmap).Length;
 
     [Benchmark]
     public int CaptureAndEncode()
