@@ -6,6 +6,7 @@ using FloorPlan.App;
 using FloorPlan.Editor;
 using FloorPlan.Platform;
 using FloorPlan.Rooms;
+using FloorPlan.Scenes;
 using FloorPlan.Tests.Harness;
 
 namespace FloorPlan.Bench;
@@ -117,15 +118,15 @@ internal sealed class AnalysisPlan
         var app = new FloorPlanApp(new RunOptions { Headless = true, Command = "noFloorPlan", DataDirectory = Path.Combine(Path.GetTempPath(), "floorplan-bench") });
         app.Start();
         for (var i = 0; i < 5; i++) app.Engine.Step(1f / 60f);
-        var editor = app.Engine.FindWithTag("System")!.GetComponent<drawLineSystem>()!;
-        Detector = app.Engine.Find("New Room Count")!.GetComponent<raycastRoomSystem>()!;
+        var editor = app.Engine.Editor()!;
+        Detector = app.Engine.RoomDetector()!;
         Analysis = app.Engine.FindComponent<floorPlanToJsonSystem>()!;
         PlanFixture.Build(editor, RoomBench.GridPlan(rooms), zoomed: true);
         app.Engine.Step(1f / 60f);
         StagedRun.ToEnd(Detector.genRoomMesh());
         var meshes = Detector.roomMeshContainer!.Children.Select(c => c.GetComponent<roomMeshScripte>()!).ToList();
         for (var i = 0; i < meshes.Count; i++) meshes[i].roomType = Types[i % Types.Length];
-        var door = app.Engine.CreateObject("Main Door");
+        var door = app.Engine.CreateObject(WellKnownObjects.MainDoorName);
         door.Position = new Vector3(0f, 40f, 0f);
         door.LocalRotation = Rotations.FromZ(90f);
         door.AddComponent<BoxCollider>(c => c.Size = new Vector3(3.08f, 1.7f, 1f));
@@ -134,4 +135,46 @@ internal sealed class AnalysisPlan
 
     public raycastRoomSystem Detector { get; }
     public floorPlanToJsonSystem Analysis { get; }
+}
+
+/// <summary>
+/// The result's trust on the 12- and 60-room plans as the analysis captured them, next to one run of
+/// the sector rules (the measure runs them five times and lays a grid again for the second squaring,
+/// here a 15° turn of the plan's box), all within one frame of the pipeline; with the grid laid again
+/// and the area shares alone, its two largest parts.
+/// </summary>
+[Config(typeof(AsTheAppRuns))]
+[MemoryDiagnoser]
+public class TrustBench
+{
+    private PlanSample plan = null!;
+    private SecondSquaring second = null!;
+    private float heading;
+
+    [Params(12, 60)]
+    public int Rooms;
+
+    [GlobalSetup]
+    public void Analyse()
+    {
+        var analysed = new AnalysisPlan(Rooms);
+        StagedRun.ToEnd(analysed.Analysis.prepareData());
+        plan = analysed.Analysis.trust!.Plan;
+        heading = analysed.Analysis.trueDirection;
+        var (min, max) = (plan.BoxMin, plan.BoxMax);
+        second = new SecondSquaring(15f, new[] { min, max, new Vector2(min.X, max.Y), new Vector2(max.X, min.Y) }, Vector2.Zero,
+            analysed.Detector.stepDistance, analysed.Detector.margain);
+    }
+
+    [Benchmark(Baseline = true)]
+    public int SectorRulesOnce() => SectorRules.Assign(plan, heading).Face;
+
+    [Benchmark]
+    public int MeasureTrust() => ResultTrust.Measure(plan, heading, second).Sensitivity.Count;
+
+    [Benchmark]
+    public int ResampleOnly() => second.Resample(plan).Cells.Count;
+
+    [Benchmark]
+    public int SharesOnly() => AreaShares.Measure(plan, SectorRules.CellNames(plan, 0)).Sectors.Count;
 }

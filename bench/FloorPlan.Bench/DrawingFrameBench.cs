@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using FloorPlan.App;
 using FloorPlan.Editor;
 using FloorPlan.Platform;
+using FloorPlan.Scenes;
 using FloorPlan.Tests.Harness;
 using SkiaSharp;
 
@@ -35,7 +36,10 @@ public class DrawingFrameBench
         app = new FloorPlanApp(new RunOptions { Headless = true, Command = "noFloorPlan", Width = Width, Height = height });
         app.Start();
         for (var i = 0; i < 3; i++) app.Engine.Step(1f / 60f);
-        var editor = app.Engine.FindWithTag("System")!.GetComponent<drawLineSystem>()!;
+        // The first instruction page is closed, as while the user draws.
+        app.Engine.Input.Enqueue(new InputEvent.Key("escape"));
+        for (var i = 0; i < 30; i++) app.Engine.Step(1f / 60f);
+        var editor = app.Engine.Editor()!;
         walls = Enumerable.Range(0, Walls).Select(Wall).ToList();
         PlanFixture.Build(editor, walls);
         app.Engine.Step(1f / 60f);

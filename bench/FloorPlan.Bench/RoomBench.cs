@@ -7,6 +7,7 @@ using FloorPlan.App;
 using FloorPlan.Editor;
 using FloorPlan.Platform;
 using FloorPlan.Rooms;
+using FloorPlan.Scenes;
 using FloorPlan.Tests.Harness;
 using NetTopologySuite.Geometries;
 using NetTopologySuite.Operation.Polygonize;
@@ -73,8 +74,8 @@ public class RoomBench
         app = new FloorPlanApp(new RunOptions { Headless = true, Command = "noFloorPlan" });
         app.Start();
         Frames(5);
-        var editor = app.Engine.FindWithTag("System")!.GetComponent<drawLineSystem>()!;
-        detector = app.Engine.Find("New Room Count")!.GetComponent<raycastRoomSystem>()!;
+        var editor = app.Engine.Editor()!;
+        detector = app.Engine.RoomDetector()!;
         var walls = GridPlan(Rooms);
         PlanFixture.Build(editor, walls, zoomed: true);
         Frames(2);
@@ -124,7 +125,7 @@ public class RoomBench
     [IterationSetup(Target = nameof(CountRoomMovedExtent))]
     public void MovePlan()
     {
-        var plan = app.Engine.FindWithTag("FloorContainer")!;
+        var plan = app.Engine.PlanRoot()!;
         plan.Position += new Vector3(moves++ % 2 == 0 ? 0.1f : -0.1f, 0f, 0f);
         Frames(1);
     }

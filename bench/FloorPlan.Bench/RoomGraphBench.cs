@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using FloorPlan.App;
 using FloorPlan.Editor;
 using FloorPlan.Rooms;
+using FloorPlan.Scenes;
 using FloorPlan.Tests.Harness;
 using NetTopologySuite.Geometries;
 using NetTopologySuite.Operation.Polygonize;
@@ -29,7 +30,7 @@ public class RoomGraphBench
         var app = new FloorPlanApp(new RunOptions { Headless = true, Command = "noFloorPlan" });
         app.Start();
         for (var i = 0; i < 5; i++) app.Engine.Step(1f / 60f);
-        var editor = app.Engine.FindWithTag("System")!.GetComponent<drawLineSystem>()!;
+        var editor = app.Engine.Editor()!;
         var walls = RoomBench.GridPlan(Rooms);
         PlanFixture.Build(editor, walls);
         app.Engine.Step(1f / 60f);

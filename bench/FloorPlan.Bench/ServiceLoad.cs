@@ -4,6 +4,7 @@ using FloorPlan.App;
 using FloorPlan.Editor;
 using FloorPlan.Records;
 using FloorPlan.Rooms;
+using FloorPlan.Scenes;
 using FloorPlan.Tests.Harness;
 
 namespace FloorPlan.Bench;
@@ -40,7 +41,7 @@ internal static class ServiceLoad
         var app = new FloorPlanApp(new RunOptions { Headless = true, Command = "noFloorPlan" });
         app.Start();
         for (var i = 0; i < 5; i++) app.Engine.Step(1f / 60f);
-        var editor = app.Engine.FindWithTag("System")!.GetComponent<drawLineSystem>()!;
+        var editor = app.Engine.Editor()!;
         PlanFixture.Build(editor, RoomBench.GridPlan(12));
         app.Engine.Step(1f / 60f);
         var graph = editor.roomCountSys!;

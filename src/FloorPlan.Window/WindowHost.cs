@@ -77,6 +77,7 @@ public static class WindowHost
         using var presenter = new FramePresenter();
         var input = new InputTranslator();
         var clock = new FrameClock(options);
+        var cursor = new CursorShape();
         while (!Raylib.WindowShouldClose())
         {
             var size = new ScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -86,6 +87,7 @@ public static class WindowHost
                 foreach (var e in input.Translate(RaylibInputReader.Read(), size.Height)) engine.Input.Enqueue(e);
             driver.BeforeStep(engine);
             engine.Step(clock.NextDelta());
+            cursor.Show(engine.Services.PointerShape);
             if (!visible)
             {
                 FramePresenter.PresentNothing();

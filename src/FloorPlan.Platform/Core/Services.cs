@@ -21,4 +21,7 @@ public sealed class Services(MainThreadQueue mainThread)
 
     /// <summary>Where the document service answers; none when not set.</summary>
     public Uri? DocumentService { get; set; }
+
+    /// <summary>The pointer shape the module asks for; a window shows it, a headless run ignores it.</summary>
+    public PointerShape PointerShape { get; set; } = PointerShape.Arrow;
 }

@@ -25,14 +25,7 @@ internal sealed class FlatBox
 
     public enum Overlap { Apart, Certain, Unsure }
 
-    private FlatBox(Collider collider)
-    {
-        Collider = collider;
-        Min = new Vector2(collider.Bounds.Min.X, collider.Bounds.Min.Y);
-        Max = new Vector2(collider.Bounds.Max.X, collider.Bounds.Max.Y);
-    }
-
-    public Collider Collider { get; }
+    public Collider Collider { get; private set; } = null!;
 
     /// <summary>False for shapes that are not judged here (every test on them is unsure).</summary>
     public bool Known { get; private set; }
@@ -56,11 +49,13 @@ internal sealed class FlatBox
     /// <summary>True for a box whose sides run along the axes (within a hair): its bounds are then the box.</summary>
     public bool Aligned { get; private set; }
 
-    public static FlatBox Of(Collider c)
+    /// <summary>Describes <paramref name="c"/> as it stands now; boxes are reused from query to query.</summary>
+    public void Describe(Collider c)
     {
-        var box = new FlatBox(c);
-        if (c is BoxCollider b) box.Describe(b.World);
-        return box;
+        (Collider, Known, Aligned) = (c, false, false);
+        Min = new Vector2(c.Bounds.Min.X, c.Bounds.Min.Y);
+        Max = new Vector2(c.Bounds.Max.X, c.Bounds.Max.Y);
+        if (c is BoxCollider b) Describe(b.World);
     }
 
     private void Describe(in WorldBox world)

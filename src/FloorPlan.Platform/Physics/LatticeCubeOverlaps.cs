@@ -5,7 +5,8 @@ namespace FloorPlan.Platform;
 
 /// <summary>
 /// The answers of <see cref="PhysicsWorld.OverlapLatticeCubes"/>: for every point of the lattice, the
-/// colliders that touch the axis-aligned cube about it, in registration order, exactly as
+/// colliders that touch the axis-aligned cube about it (by their indices among the colliders the
+/// batch took), in registration order, exactly as
 /// <see cref="PhysicsWorld.OverlapBox(Vector3, Vector3, Quaternion, int, List{Collider})"/> answers
 /// that cube (less the colliders the caller left out). Points whose cubes the colliders' boxes settle
 /// were answered when the batch was cast; the others ask the world when they are read, so the
@@ -18,14 +19,15 @@ public sealed class LatticeCubeOverlaps
     private int[] last = Array.Empty<int>();
     private bool[] unsure = Array.Empty<bool>();
     private readonly List<(int Box, int Next)> entries = new();
-    private readonly List<FlatBox> boxes = new();
+    private readonly List<Collider> asked = new();
+    private readonly FlatBoxes boxes = new();
     private PhysicsWorld? world;
     private readonly PlaneLattice lattice = new();
     private float half;
     private int layerMask;
     private Predicate<Collider>? counts;
 
-    internal List<FlatBox> Boxes => boxes;
+    internal FlatBoxes Boxes => boxes;
 
     /// <summary>The lattice as cast (a copy of the caller's).</summary>
     internal PlaneLattice Lattice => lattice;
@@ -61,17 +63,24 @@ public sealed class LatticeCubeOverlaps
 
     internal bool Unsure(int point) => unsure[point];
 
-    /// <summary>The colliders whose shapes touch the cube about <paramref name="point"/>, in registration order, into <paramref name="found"/> (cleared first).</summary>
-    public void Colliders(int point, List<Collider> found)
+    /// <summary>How many colliders the batch took; the answers name them by index.</summary>
+    public int TakenCount => boxes.Count;
+
+    /// <summary>A collider the batch took, by the index <see cref="Colliders"/> gives.</summary>
+    public Collider Taken(int index) => boxes[index].Collider;
+
+    /// <summary>The colliders whose shapes touch the cube about <paramref name="point"/>, in registration order, as their indices (see <see cref="Taken"/>) into <paramref name="taken"/> (cleared first).</summary>
+    public void Colliders(int point, List<int> taken)
     {
         if (world is null) throw new InvalidOperationException("nothing has been cast yet");
-        found.Clear();
+        taken.Clear();
         if (!unsure[point])
         {
-            for (var e = first[point]; e >= 0; e = entries[e].Next) found.Add(boxes[entries[e].Box].Collider);
+            for (var e = first[point]; e >= 0; e = entries[e].Next) taken.Add(entries[e].Box);
             return;
         }
-        world!.OverlapBox(lattice.Point(point), new Vector3(half), Quaternion.Identity, layerMask, found);
-        if (counts is not null) found.RemoveAll(c => !counts(c));
+        world.OverlapBox(lattice.Point(point), new Vector3(half), Quaternion.Identity, layerMask, asked);
+        foreach (var c in asked)
+            if (counts is null || counts(c)) taken.Add(boxes.IndexOf(c));
     }
 }

@@ -4,7 +4,7 @@ namespace FloorPlan.Platform;
 
 /// <summary>
 /// The answers of <see cref="PhysicsWorld.RaycastLattice"/>: for every point of the lattice and every
-/// direction, the collider its ray hits first, exactly as <see cref="PhysicsWorld.Raycast(Vector3, Vector3, float, int, out RaycastHit)"/>
+/// direction, the collider its ray hits first (by its index among the colliders the cast took), exactly as <see cref="PhysicsWorld.Raycast(Vector3, Vector3, float, int, out RaycastHit)"/>
 /// answers that ray. Rays the colliders' boxes settle were answered when the lattice was cast; the
 /// others ask the world when they are read, so the colliders must not move in between. Ray
 /// index = point × directions + direction. Reused from cast to cast without allocating once grown.
@@ -17,7 +17,7 @@ public sealed class LatticeRayHits
     private byte[] certain = Array.Empty<byte>();
     private int[] box = Array.Empty<int>();
 
-    private readonly List<FlatBox> boxes = new();
+    private readonly FlatBoxes boxes = new();
     private PhysicsWorld? world;
     private readonly PlaneLattice lattice = new();
     private Vector2[] directions = Array.Empty<Vector2>();
@@ -30,7 +30,7 @@ public sealed class LatticeRayHits
 
     internal float Length => length;
 
-    internal List<FlatBox> Boxes => boxes;
+    internal FlatBoxes Boxes => boxes;
 
     /// <summary>The lattice as cast (a copy of the caller's).</summary>
     internal PlaneLattice Lattice => lattice;
@@ -75,25 +75,28 @@ public sealed class LatticeRayHits
         return at < 0 ? to : from + at / count;
     }
 
-    /// <summary>The collider the ray of <paramref name="point"/> along direction <paramref name="direction"/> hits first, if any.</summary>
-    public bool Hit(int point, int direction, out Collider collider)
+    /// <summary>How many colliders the cast took; the answers name them by index.</summary>
+    public int TakenCount => boxes.Count;
+
+    /// <summary>A collider the cast took, by the index <see cref="Hit"/> gives.</summary>
+    public Collider Taken(int index) => boxes[index].Collider;
+
+    /// <summary>The index (see <see cref="Taken"/>) of the collider the ray of <paramref name="point"/> along direction <paramref name="direction"/> hits first, or −1 when it hits none.</summary>
+    public int Hit(int point, int direction)
     {
         if (world is null) throw new InvalidOperationException("nothing has been cast yet");
-        collider = null!;
         if ((uint)direction >= (uint)directions.Length) throw new ArgumentOutOfRangeException(nameof(direction));
         var ray = point * directions.Length + direction;
         switch (certain[ray])
         {
             case 0:
-                return false;
+                return -1;
             case 1:
-                collider = boxes[box[ray]].Collider;
-                return true;
+                return box[ray];
             default:
                 // Unsure, or certain hits of two boxes, whose order needs the world's tie rule.
-                if (!world!.Raycast(lattice.Point(point), new Vector3(directions[direction], 0f), length, layerMask, out var hit)) return false;
-                collider = hit.Collider;
-                return true;
+                var hits = world.Raycast(lattice.Point(point), new Vector3(directions[direction], 0f), length, layerMask, out var hit);
+                return hits ? boxes.IndexOf(hit.Collider) : -1;
         }
     }
 }

@@ -95,12 +95,12 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>The colliders whose bounds reach within <paramref name="grow"/> of the lattice, seen from above, in registration order.</summary>
-    private void CaptureNear(PlaneLattice lattice, float grow, int layerMask, Predicate<Collider>? counts, List<FlatBox> boxes)
+    private void CaptureNear(PlaneLattice lattice, float grow, int layerMask, Predicate<Collider>? counts, FlatBoxes boxes)
     {
         var corner = new Vector3(lattice.WorldX(0), lattice.WorldY(lattice.Rows - 1), lattice.Origin.Z);
         var opposite = new Vector3(lattice.WorldX(lattice.Columns - 1), lattice.WorldY(0), lattice.Origin.Z);
         CollidersNear(corner - new Vector3(grow), opposite + new Vector3(grow), layerMask, latticeNear);
         foreach (var c in latticeNear)
-            if (counts is null || counts(c)) boxes.Add(FlatBox.Of(c));
+            if (counts is null || counts(c)) boxes.Add(c);
     }
 }

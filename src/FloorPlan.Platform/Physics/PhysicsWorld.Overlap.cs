@@ -47,8 +47,17 @@ public sealed partial class PhysicsWorld
     {
         results.Clear();
         Refresh();
-        var stamp = NextStamp();
         var span = grid.SpanOf(shape.Bounds);
+        if (span.IsEmpty) return 0;
+        // A query over more cells than there are colliders (a whole plan at once) tests each collider once instead.
+        if ((long)(span.X1 - span.X0 + 1) * (span.Y1 - span.Y0 + 1) >= colliders.Count)
+        {
+            foreach (var c in colliders)
+                if (Touches(shape, c, layerMask)) results.Add(c);
+            results.Sort(ByRegistration);
+            return results.Count;
+        }
+        var stamp = NextStamp();
         for (var y = span.Y0; y <= span.Y1; y++)
         for (var x = span.X0; x <= span.X1; x++)
         {

@@ -20,6 +20,9 @@ public sealed class SpriteRenderer : Renderer
     /// <summary>Without a picture, fill the ellipse inside the rectangle instead of the rectangle: a disc costs a fraction of a picture of one.</summary>
     public bool Round { get; set; }
 
+    /// <summary>The fill of a sprite without a picture, kept: a plan draws its walls and nodes in every frame.</summary>
+    private SKPaint? fill;
+
     internal override void Draw(SKCanvas canvas, Matrix4x4 worldToPixels)
     {
         UseLocalSpace(canvas, worldToPixels);
@@ -29,7 +32,8 @@ public sealed class SpriteRenderer : Renderer
         var texture = Texture ?? Material.Texture;
         if (texture is null)
         {
-            using var fill = new SKPaint { Color = color, IsAntialias = true };
+            fill ??= new SKPaint { IsAntialias = true };
+            fill.Color = color;
             var rect = new SKRect(left, bottom, left + Size.X, bottom + Size.Y);
             if (Round) canvas.DrawOval(rect, fill);
             else canvas.DrawRect(rect, fill);

@@ -81,30 +81,24 @@ public static class TextDrawing
         return lines;
     }
 
-    /// <summary>Draws one line with its left end at x and its baseline at y (canvas coordinates, y down).</summary>
-    public static void DrawLine(SKCanvas canvas, string line, float x, float baseline, float size, SKPaint paint)
-    {
-        foreach (var run in Runs(line))
-        {
-            using var font = MakeFont(run.Typeface, size);
-            canvas.DrawText(run.Text, x, baseline, SKTextAlign.Left, font, paint);
-            x += font.MeasureText(run.Text);
-        }
-    }
-
     /// <summary>Draws a block of text placed in a box (canvas coordinates, y down) by its anchor; a box of no size places it around a point.</summary>
     public static void DrawBlock(SKCanvas canvas, string text, SKRect box, float size, SKColor color, TextAnchor anchor, bool wrap)
     {
         if (string.IsNullOrEmpty(text) || color.Alpha == 0) return;
-        var lines = Lines(text, size, wrap ? box.Width : 0f);
+        var lines = TextLayout.Of(text, size, wrap ? box.Width : 0f).Lines;
         using var primary = MakeFont(PrimaryTypeface, size);
         var metrics = primary.Metrics;
         var top = box.Top + (box.Height - BlockHeight(lines.Count, size)) * anchor.Vertical();
         using var paint = new SKPaint { Color = color, IsAntialias = true };
         for (var i = 0; i < lines.Count; i++)
         {
-            var x = box.Left + (box.Width - MeasureWidth(lines[i], size)) * anchor.Horizontal();
-            DrawLine(canvas, lines[i], x, top - metrics.Ascent + i * primary.Spacing, size, paint);
+            var x = box.Left + (box.Width - lines[i].Width) * anchor.Horizontal();
+            var baseline = top - metrics.Ascent + i * primary.Spacing;
+            foreach (var run in lines[i].Runs)
+            {
+                using var font = MakeFont(run.Text.Typeface, size);
+                canvas.DrawText(run.Text.Text, x + run.Offset, baseline, SKTextAlign.Left, font, paint);
+            }
         }
     }
 

@@ -24,6 +24,7 @@ public static class AnalysisDump
         w.WriteNumber("face", a.face);
         if (a.doorPosition is null) w.WriteNull("doorPosition");
         else w.WriteString("doorPosition", a.doorPosition);
+        ResultTrustDump.Write(w, a.trust);
         w.WriteEndObject();
     }
 }

@@ -44,5 +44,5 @@ public static class ResultSummary
     private static string InsideEntry(mInternalRmData entry) =>
         entry.type == "empty" ? "empty area" : $"{entry.type} ({entry.id})";
 
-    private static string Degrees(float value) => value.ToString("0.#", CultureInfo.InvariantCulture);
+    internal static string Degrees(float value) => value.ToString("0.#", CultureInfo.InvariantCulture);
 }

@@ -80,7 +80,7 @@ public sealed class ResultView : Behaviour
             setText(statusText, "Not saved.");
             return;
         }
-        var failure = ResultFiles.Write(folder, document, png);
+        var failure = ResultFiles.Write(folder, document, png, analysis.trust);
         setText(statusText, failure ?? $"Saved {ResultFiles.DocumentName} and {ResultFiles.PictureName} in {folder}");
         if (failure is not null) Engine.Log.Error(failure);
     }

@@ -19,6 +19,7 @@ public sealed partial class floorPlanToJsonSystem
     public IEnumerator jointData()
     {
         yield return Wait.FixedStep;
+        measureTrust();
         toServerData.face = face;
         toServerData.doorPosition = doorPosition;
         toServerData._internal = _internal;

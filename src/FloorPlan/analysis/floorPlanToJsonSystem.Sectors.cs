@@ -9,9 +9,6 @@ namespace FloorPlan.Analysis;
 
 public sealed partial class floorPlanToJsonSystem
 {
-    /// <summary>A room counts in a sector above this share of an average sector's cells; a sector is empty above twice as much free space.</summary>
-    private const float PresentShare = 0.3f, EmptyShare = 0.6f;
-
     /// <summary>A bedroom's cells are marked in this colour while they are counted (one material, so other cells keep theirs).</summary>
     private readonly Material bedroomCellMat = Material.Solid(new Vector4(1f, 0.5f, 0f, 1f));
 
@@ -94,15 +91,13 @@ public sealed partial class floorPlanToJsonSystem
         var outside = 0;
         foreach (var cell in region.cubes)
         {
-            var p = cell.position2D;
-            if (p.X > drawSys.minX && p.X < drawSys.maxX && p.Y > drawSys.minY && p.Y < drawSys.maxY) increment(counts, cell.northIndex);
+            if (SectorTables.InsideBox(cell.position2D, new Vector2(drawSys.minX, drawSys.minY), new Vector2(drawSys.maxX, drawSys.maxY))) SectorTables.Increment(counts, cell.northIndex);
             else outside++;
         }
-        var perSector = (cubeCount - outside) / 9f;
-        areaThershold = PresentShare * perSector;
-        foreach (var sector in mInternal.SectorOrder)
-            if (counts.GetValueOrDefault(sector) > EmptyShare * perSector)
-                _internal.ListOf(sector)!.Add(new mInternalRmData("emptyRoom", "empty"));
+        var perSector = SectorTables.PerSector(cubeCount, outside);
+        areaThershold = SectorTables.Threshold(perSector);
+        foreach (var sector in SectorTables.EmptySectors(counts, perSector))
+            _internal.ListOf(sector)!.Add(new mInternalRmData("emptyRoom", "empty"));
     }
 
     /// <summary>Lists every typed room in each sector where it covers more cells than the threshold.</summary>
@@ -114,13 +109,12 @@ public sealed partial class floorPlanToJsonSystem
             var counts = new Dictionary<string, int>();
             foreach (var cell in room.cubes)
             {
-                increment(counts, cell.northIndex);
+                SectorTables.Increment(counts, cell.northIndex);
                 if (room.roomType == "bedroom" && cell.mesh is { } mesh) mesh.Material = bedroomCellMat;
             }
             if (string.IsNullOrEmpty(room.roomType)) continue;
-            foreach (var sector in mInternal.SectorOrder)
-                if (counts.GetValueOrDefault(sector) > areaThershold)
-                    _internal.ListOf(sector)!.Add(new mInternalRmData(room.Object.Name, room.roomType));
+            foreach (var sector in SectorTables.SectorsHolding(counts, areaThershold))
+                _internal.ListOf(sector)!.Add(new mInternalRmData(room.Object.Name, room.roomType));
         }
         yield return Wait.FixedStep;
     }
@@ -137,6 +131,4 @@ public sealed partial class floorPlanToJsonSystem
     private List<raycastCubeScript> gridCells => raycastRmSys?.raycasterCubes ?? new List<raycastCubeScript>();
 
     private int cubeCount => raycastRmSys?.cubeIndex ?? 0;
-
-    private static void increment(Dictionary<string, int> counts, string key) => counts[key] = counts.GetValueOrDefault(key) + 1;
 }

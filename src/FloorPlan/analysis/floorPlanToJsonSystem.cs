@@ -6,6 +6,7 @@ using FloorPlan.Platform;
 using FloorPlan.Records;
 using FloorPlan.Reload;
 using FloorPlan.Rooms;
+using FloorPlan.Scenes;
 using FloorPlan.WallGraph;
 
 namespace FloorPlan.Analysis;
@@ -82,7 +83,7 @@ public sealed partial class floorPlanToJsonSystem : Behaviour
     protected override void Start()
     {
         called = false;
-        drawSys = Engine.FindWithTag("System")?.GetComponent<drawLineSystem>();
+        drawSys = Engine.Editor();
         flutterMsg = new flutterMessage();
     }
 
@@ -117,7 +118,7 @@ public sealed partial class floorPlanToJsonSystem : Behaviour
     private int? documentDirection()
     {
         if (Engine.Scenes.Active?.Name.Contains("FromJson") != true) return null;
-        var document = Engine.Find("Read From Json")?.GetComponent<readFromJson>()?.floorPlan;
+        var document = Engine.DocumentReader()?.floorPlan;
         return document is { hasDirection: true } ? document.direction : null;
     }
 
@@ -180,7 +181,7 @@ public sealed partial class floorPlanToJsonSystem : Behaviour
     private DetectionInputs? detectionInputs() => drawSys is null ? null : DetectionInputs.Of(drawSys, raycastRmSys?.raycasterContainer);
 
     /// <summary>The scene object "Main Door", if the plan has one.</summary>
-    private SceneObject? mainDoor => Engine.Find("Main Door");
+    private SceneObject? mainDoor => Engine.MainDoor();
 
     /// <summary>The first room record of the last detection: the region around the plan, whose walls are the outer walls.</summary>
     private roomData? regionRecord =>

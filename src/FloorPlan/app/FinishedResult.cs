@@ -7,7 +7,7 @@ namespace FloorPlan.App;
 internal static class FinishedResult
 {
     /// <summary>Writes the files when <paramref name="message"/> is a "finished" message; null when done or not one, else why it failed.</summary>
-    public static string? Write(string message, string folder)
+    public static string? Write(string message, string folder, ResultTrust? trust)
     {
         if (!message.Contains("\"action\":\"finished\"", StringComparison.Ordinal)) return null;
         using var json = JsonDocument.Parse(message);
@@ -15,6 +15,6 @@ internal static class FinishedResult
         if (root.GetProperty("action").GetString() != "finished") return null;
         var document = root.GetProperty("floorPlan").GetString() ?? "";
         var png = Convert.FromBase64String(root.GetProperty("image").GetString() ?? "");
-        return ResultFiles.Write(folder, document, png);
+        return ResultFiles.Write(folder, document, png, trust);
     }
 }

@@ -1,3 +1,4 @@
+using FloorPlan.Analysis;
 using FloorPlan.Platform;
 using FloorPlan.Scenes;
 
@@ -48,7 +49,7 @@ internal sealed class FloorPlanApp
             Console.Out.WriteLine(json);
             Console.Out.Flush();
         }
-        if (Options.ResultDirectory is { } folder && FinishedResult.Write(json, folder) is { } failure)
+        if (Options.ResultDirectory is { } folder && FinishedResult.Write(json, folder, Engine.FindComponent<floorPlanToJsonSystem>()?.trust) is { } failure)
         {
             Engine.Log.Error("--result: " + failure);
             resultUnwritten = true;

@@ -1,5 +1,6 @@
 using FloorPlan.Bridge;
 using FloorPlan.Platform;
+using FloorPlan.Scenes;
 
 namespace FloorPlan.App;
 
@@ -17,7 +18,7 @@ internal static class HostCalls
     {
         engine.BuildWithDeferredWake(() =>
         {
-            var holder = engine.CreateObject("FlutterMessage");
+            var holder = engine.CreateObject(WellKnownObjects.CommandHolderName);
             holder.AddComponent<flutterMsg>();
             var receiver = engine.CreateObject(ReceiverName);
             receiver.AddComponent<flutterCommandCreater>();

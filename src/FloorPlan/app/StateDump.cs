@@ -1,6 +1,6 @@
-using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text;
 using FloorPlan.Analysis;
 using FloorPlan.Bridge;
 using FloorPlan.Editor;
@@ -9,6 +9,7 @@ using FloorPlan.Intake;
 using FloorPlan.Orientation;
 using FloorPlan.Platform;
 using FloorPlan.Rooms;
+using FloorPlan.Scenes;
 using FloorPlan.View;
 
 namespace FloorPlan.App;
@@ -28,7 +29,7 @@ internal static class StateDump
         {
             w.WriteStartObject();
             WriteScene(w, engine);
-            var editor = engine.FindWithTag("System")?.GetComponent<drawLineSystem>();
+            var editor = engine.Editor();
             EditorDump.WriteEditor(w, editor);
             PhaseDump.Write(w, engine);
             CameraDump.Write(w, engine);

@@ -1,4 +1,5 @@
 using FloorPlan.Platform;
+using FloorPlan.Scenes;
 
 namespace FloorPlan.Bridge;
 
@@ -7,7 +8,7 @@ public sealed class flutterCommandCreater : Behaviour
 {
     public flutterMsg? fMsg;
 
-    protected override void Start() => fMsg = Engine.Find("FlutterMessage")?.GetComponent<flutterMsg>();
+    protected override void Start() => fMsg = Engine.CommandHolder();
 
     public void backToMenu(string msg) => Route("backToMenu", null, 0);
 
@@ -19,7 +20,7 @@ public sealed class flutterCommandCreater : Behaviour
 
     public void readJson(string jsonStr)
     {
-        if (!fMsg.Alive()) fMsg = Engine.Find("FlutterMessage")?.GetComponent<flutterMsg>();
+        if (!fMsg.Alive()) fMsg = Engine.CommandHolder();
         Route("readJson", jsonStr, 2);
     }
 

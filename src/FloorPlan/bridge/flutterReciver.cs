@@ -2,6 +2,7 @@ using System.Collections;
 using FloorPlan.Intake;
 using FloorPlan.Platform;
 using FloorPlan.Records;
+using FloorPlan.Scenes;
 
 namespace FloorPlan.Bridge;
 
@@ -26,7 +27,7 @@ public sealed class flutterReciver : Behaviour
 
     protected override void Start()
     {
-        holder = Engine.Find("FlutterMessage")?.GetComponent<flutterMsg>();
+        holder = Engine.CommandHolder();
         if (holder?.flutterCommand is null) return;
         // Each test reads the command afresh: an earlier flow may have rewritten it.
         if (holder.flutterCommand == "takeFoto") StartTask(ienTakeFoto());
@@ -87,7 +88,7 @@ public sealed class flutterReciver : Behaviour
 
     private void Store(string command, string? document)
     {
-        holder ??= Engine.Find("FlutterMessage")?.GetComponent<flutterMsg>();
+        holder ??= Engine.CommandHolder();
         if (holder is null) return;
         holder.flutterCommand = command;
         holder.floorPlanJson = document;

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using FloorPlan.Platform;
+using FloorPlan.Scenes;
 
 namespace FloorPlan.Editor;
 
@@ -9,7 +10,7 @@ public static class PlanWarningsDump
     public static void Write(Utf8JsonWriter w, Engine engine)
     {
         w.WriteStartArray("planWarnings");
-        if (engine.FindWithTag("System")?.GetComponent<drawLineSystem>()?.lastDrawStep is { } step)
+        if (engine.Editor()?.lastDrawStep is { } step)
             foreach (var warning in PlanInvariants.Warnings(step)) w.WriteStringValue(warning);
         w.WriteEndArray();
     }

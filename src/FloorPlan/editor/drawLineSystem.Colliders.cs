@@ -62,11 +62,7 @@ public sealed partial class drawLineSystem
             myFunction.crossAddBond(s, e);
             myFunction.removeMeFromBond(s);
             myFunction.removeMeFromBond(e);
-            foreach (var member in s.bondObj.Where(b => b.Alive() && b != e))
-            {
-                member.Object.Position = s.Object.Position;
-                wallGroupContainer.UpdateWallOf(member);
-            }
+            wallGroupContainer.GatherAt(s.bondObj.Where(b => b.Alive() && b != e), s.Object.Position);
             GroupRemoval.Discard(lastDrawStep, g);
             dissolved.Add(g);
             found = true;

@@ -4,6 +4,7 @@ using FloorPlan.Orientation;
 using FloorPlan.Platform;
 using FloorPlan.Records;
 using FloorPlan.Rooms;
+using FloorPlan.Scenes;
 
 namespace FloorPlan.Editor;
 
@@ -33,7 +34,7 @@ public sealed partial class drawLineSystem
     {
         clearSelectionLook();
         drawStatus = Idle;
-        Engine.Destroy(Engine.Find(roomDistributeSystem.DoorName));
+        Engine.Destroy(Engine.MainDoor());
         foreach (var c in savedCollider.Where(c => c.Alive()))
         {
             if (c.Name.Contains("Node")) c.Enabled = true;
@@ -84,7 +85,7 @@ public sealed partial class drawLineSystem
     private List<roomMeshScripte> roomMeshes() =>
         roomCountSys?.meshContainer?.GetComponentsInChildren<roomMeshScripte>(includeInactive: true) ?? new List<roomMeshScripte>();
 
-    private mainDoorDragTag? mainDoor() => Engine.Find(roomDistributeSystem.DoorName)?.GetComponent<mainDoorDragTag>();
+    private mainDoorDragTag? mainDoor() => Engine.MainDoor()?.GetComponent<mainDoorDragTag>();
 
     private void sendAnalytics(string eventName)
     {

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using FloorPlan.Platform;
 using FloorPlan.Rooms;
+using FloorPlan.Scenes;
 using FloorPlan.WallGraph;
 
 namespace FloorPlan.Editor;
@@ -71,5 +72,5 @@ public sealed partial class drawLineSystem
         indicateOn();
     }
 
-    private raycastRoomSystem? roomDetector => Engine.Find("New Room Count")?.GetComponent<raycastRoomSystem>();
+    private raycastRoomSystem? roomDetector => Engine.RoomDetector();
 }

@@ -1,10 +1,11 @@
 using System.Collections;
 using System.Numerics;
-using FloorPlan.Platform;
-using FloorPlan.WallGraph;
-using FloorPlan.Rooms;
 using FloorPlan.Guidance;
+using FloorPlan.Platform;
+using FloorPlan.Rooms;
+using FloorPlan.Scenes;
 using FloorPlan.View;
+using FloorPlan.WallGraph;
 
 namespace FloorPlan.Editor;
 
@@ -120,7 +121,7 @@ public sealed partial class drawLineSystem : Behaviour
     }
 
     /// <summary>The number of valid rooms the grid detector reported last.</summary>
-    public int validRoomCount() => Engine.Find("New Room Count")?.GetComponent<raycastRoomSystem>()?.totalValidRoom ?? 0;
+    public int validRoomCount() => Engine.RoomDetector()?.totalValidRoom ?? 0;
 
     private Camera? mainCamera => Engine.Graphics.MainCamera;
 

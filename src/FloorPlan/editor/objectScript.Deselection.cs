@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using FloorPlan.Platform;
 using FloorPlan.Rooms;
+using FloorPlan.Scenes;
 using FloorPlan.WallGraph;
 
 namespace FloorPlan.Editor;
@@ -133,7 +134,7 @@ public sealed partial class objectScript
     private bool endsAtMyJunction(objectScript wall) => bondObj.Any(b => b.Alive() && myFunction.GroupOf(b)?.wall == wall);
 
     /// <summary>The grid step of the room detector (its default when the scene has none).</summary>
-    private float probeStep() => Engine.Find("New Room Count")?.GetComponent<raycastRoomSystem>()?.stepDistance ?? DefaultProbeStep;
+    private float probeStep() => Engine.RoomDetector()?.stepDistance ?? DefaultProbeStep;
 
     private const float DefaultProbeStep = 0.4f;
 
@@ -145,13 +146,6 @@ public sealed partial class objectScript
         foreach (var c in candidates)
             if (Vector2.Distance(here, c.position2D) < Vector2.Distance(here, target.position2D)) target = c;
         myFunction.crossAddBond(this, target);
-        var at = target.Object.Position;
-        Object.Position = at;
-        wallGroupContainer.UpdateWallOf(this);
-        foreach (var b in bondObj.Where(b => b.Alive()))
-        {
-            b.Object.Position = at;
-            wallGroupContainer.UpdateWallOf(b);
-        }
+        wallGroupContainer.GatherAt(bondObj.Where(b => b.Alive()).Prepend(this), target.Object.Position);
     }
 }

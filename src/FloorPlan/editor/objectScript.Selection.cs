@@ -1,4 +1,5 @@
 using FloorPlan.Platform;
+using FloorPlan.Scenes;
 
 namespace FloorPlan.Editor;
 
@@ -21,7 +22,7 @@ public sealed partial class objectScript
         sys.clickedObj = null;
     }
 
-    private drawLineSystem? editor => drawSys.Alive() ? drawSys : Engine.FindWithTag("System")?.GetComponent<drawLineSystem>();
+    private drawLineSystem? editor => drawSys.Alive() ? drawSys : Engine.Editor();
 
     private bool SameKindAsSelection(drawLineSystem sys)
     {

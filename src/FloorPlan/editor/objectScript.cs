@@ -1,5 +1,6 @@
 using System.Numerics;
 using FloorPlan.Platform;
+using FloorPlan.Scenes;
 using FloorPlan.WallGraph;
 
 namespace FloorPlan.Editor;
@@ -45,7 +46,7 @@ public sealed partial class objectScript : Behaviour, IColliderPointerHandler
         closeroom = false;
         touchedWall = new List<SceneObject>();
         father = Object.Parent?.GetComponent<singleWallGroup>();
-        drawSys = Engine.FindWithTag("System")?.GetComponent<drawLineSystem>();
+        drawSys = Engine.Editor();
     }
 
     public Vector2 position2D => PlanGeometry.Flat(Object.Position);

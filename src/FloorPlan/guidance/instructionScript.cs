@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using FloorPlan.Editor;
 using FloorPlan.Platform;
+using FloorPlan.Scenes;
 
 namespace FloorPlan.Guidance;
 
@@ -68,7 +69,7 @@ public sealed class instructionScript : Behaviour
         catchesPointer(s.sinstruPanel, true);
         s.sinstruPanel?.SetActive(true);
         engine.Interface.PlayTween(FadeIn);
-        engine.FindWithTag("System")?.GetComponent<drawLineSystem>()?.UIEnter();
+        engine.Editor()?.UIEnter();
     }
 
     /// <summary>One page needs no paging and no dots; several get one dot each.</summary>
@@ -92,7 +93,7 @@ public sealed class instructionScript : Behaviour
     /// <summary>What both close controls do: drawing input comes back and the panel fades out.</summary>
     public static void fadeOutPanel(Engine engine)
     {
-        if (engine.FindWithTag("System")?.GetComponent<drawLineSystem>() is { } editor) editor.onUI = false;
+        if (engine.Editor() is { } editor) editor.onUI = false;
         if (slots.TryGetValue(engine, out var s)) catchesPointer(s.sinstruPanel, false);
         engine.Interface.PlayTween(FadeOut);
     }

@@ -1,5 +1,6 @@
 using FloorPlan.Editor;
 using FloorPlan.Platform;
+using FloorPlan.Scenes;
 using FloorPlan.View;
 
 namespace FloorPlan.Guidance;
@@ -19,13 +20,13 @@ public sealed class uIBGPanel : Behaviour
     public pinchToScalev2? pinch;
     private bool wasOver;
 
-    protected override void Start() => drawSys ??= Engine.FindWithTag("System")?.GetComponent<drawLineSystem>();
+    protected override void Start() => drawSys ??= Engine.Editor();
 
     protected override void OnEnable() => Engine.PointerPhase += CheckPointer;
 
     protected override void OnDisable() => Engine.PointerPhase -= CheckPointer;
 
-    private drawLineSystem? editor => drawSys.Alive() ? drawSys : drawSys = Engine.FindWithTag("System")?.GetComponent<drawLineSystem>();
+    private drawLineSystem? editor => drawSys.Alive() ? drawSys : drawSys = Engine.Editor();
 
     private void CheckPointer()
     {

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using FloorPlan.Platform;
 using FloorPlan.Rooms;
+using FloorPlan.Scenes;
 
 namespace FloorPlan.Orientation;
 
@@ -9,7 +10,7 @@ public static class DoorDump
 {
     public static void Write(Utf8JsonWriter w, Engine engine)
     {
-        var door = engine.Find(roomDistributeSystem.DoorName);
+        var door = engine.MainDoor();
         var drag = door?.GetComponent<mainDoorDragTag>();
         if (door is null || drag is null)
         {

@@ -5,6 +5,7 @@ using FloorPlan.Orientation;
 using FloorPlan.Platform;
 using FloorPlan.Records;
 using FloorPlan.Rooms;
+using FloorPlan.Scenes;
 using FloorPlan.WallGraph;
 
 namespace FloorPlan.Reload;
@@ -25,7 +26,7 @@ public static class PlanDocumentWriter
     /// <summary>Writes the plan of the editing scene; there is none to write in the picture scene.</summary>
     public static void Save(Engine engine, string path)
     {
-        if (engine.FindWithTag("System")?.GetComponent<drawLineSystem>() is null)
+        if (engine.Editor() is null)
             throw new InvalidOperationException("there is no plan to save in this scene");
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (folder is not null) Directory.CreateDirectory(folder);
@@ -36,7 +37,7 @@ public static class PlanDocumentWriter
 
     public static floorPlanModel FromPlan(Engine engine)
     {
-        var editor = engine.FindWithTag("System")?.GetComponent<drawLineSystem>();
+        var editor = engine.Editor();
         var plan = new floorPlanModel();
         if (editor is null) return plan;
         var names = new UniqueNames();
@@ -56,7 +57,7 @@ public static class PlanDocumentWriter
         }
         plan.Rooms = Rooms(engine);
         if (MainDoor(engine, wallName) is { } door) plan.wallOpeningData.Add(door);
-        plan.direction = engine.Find("Read From Json")?.GetComponent<readFromJson>()?.floorPlan?.direction ?? 0;
+        plan.direction = engine.DocumentReader()?.floorPlan?.direction ?? 0;
         return plan;
     }
 
@@ -86,7 +87,7 @@ public static class PlanDocumentWriter
 
     private static List<roomsDataModel> Rooms(Engine engine)
     {
-        var container = engine.Find("New Room Count")?.GetComponent<raycastRoomSystem>()?.roomMeshContainer;
+        var container = engine.RoomDetector()?.roomMeshContainer;
         var rooms = new List<roomsDataModel>();
         foreach (var mesh in container?.GetComponentsInChildren<roomMeshScripte>() ?? new List<roomMeshScripte>())
         {
@@ -107,7 +108,7 @@ public static class PlanDocumentWriter
     /// </summary>
     private static mWallOpeningData? MainDoor(Engine engine, Dictionary<SceneObject, string> wallName)
     {
-        if (engine.Find(roomDistributeSystem.DoorName)?.GetComponent<mainDoorDragTag>() is not { } door) return null;
+        if (engine.MainDoor()?.GetComponent<mainDoorDragTag>() is not { } door) return null;
         var at = door.Object.Position;
         var wall = door.doorAttachedWall;
         return new mWallOpeningData

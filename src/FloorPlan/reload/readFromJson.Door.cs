@@ -4,6 +4,7 @@ using FloorPlan.Orientation;
 using FloorPlan.Platform;
 using FloorPlan.Records;
 using FloorPlan.Rooms;
+using FloorPlan.Scenes;
 
 namespace FloorPlan.Reload;
 
@@ -54,7 +55,7 @@ public sealed partial class readFromJson
     {
         if (Engine.Resources.Load<SceneObject>(roomDistributeSystem.DoorTemplateName) is not { } template) return null;
         var door = Engine.Clone(template, externalContainer);
-        door.Name = roomDistributeSystem.DoorName;
+        door.Name = WellKnownObjects.MainDoorName;
         mainDoorScript = door.GetComponent<mainDoorDragTag>();
         if (mainDoorScript is null) return door;
         mainDoorScript.roomCountSys = roomCountSys;

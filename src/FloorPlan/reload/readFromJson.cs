@@ -6,6 +6,7 @@ using FloorPlan.Guidance;
 using FloorPlan.Platform;
 using FloorPlan.Records;
 using FloorPlan.Rooms;
+using FloorPlan.Scenes;
 using FloorPlan.View;
 using FloorPlan.WallGraph;
 
@@ -48,7 +49,7 @@ public sealed partial class readFromJson : Behaviour
         StartTask(postStart(jsonStr));
     }
 
-    private flutterMsg? Holder() => Engine.Find("FlutterMessage")?.GetComponent<flutterMsg>();
+    private flutterMsg? Holder() => Engine.CommandHolder();
 
     public IEnumerator postStart(string? jsonString)
     {
@@ -121,7 +122,7 @@ public sealed partial class readFromJson : Behaviour
     private void BuildWall(wallsDataModel record, Dictionary<string, nodesDataModel> nodes)
     {
         if (wallGroupTemplate is null) return;
-        var group = Engine.Clone(wallGroupTemplate, floorPlanContainer).GetComponent<singleWallGroup>()!;
+        var group = WallGroupFactory.Clone(Engine, wallGroupTemplate, floorPlanContainer);
         PlaceEnd(group.startNode!, record.node_0, nodes);
         PlaceEnd(group.endNode!, record.node_1, nodes);
         group.wall!.GetComponent<wallScript>()?.updateDisplay();
@@ -144,10 +145,7 @@ public sealed partial class readFromJson : Behaviour
     {
         yield return Wait.FixedStep;
         var elements = drawSys?.liveElements() ?? new List<objectScript>();
-        foreach (var junction in elements.Where(e => e.isNode).GroupBy(e => e.Name))
-            foreach (var e in junction)
-                foreach (var f in junction)
-                    if (f != e && !e.bondObj.Contains(f)) e.bondObj.Add(f);
+        foreach (var junction in elements.Where(e => e.isNode).GroupBy(e => e.Name)) myFunction.BondAll(junction);
         yield return Wait.FixedStep;
     }
 

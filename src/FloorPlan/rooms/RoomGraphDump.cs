@@ -1,6 +1,7 @@
 using System.Text.Json;
 using FloorPlan.Editor;
 using FloorPlan.Platform;
+using FloorPlan.Scenes;
 
 namespace FloorPlan.Rooms;
 
@@ -12,7 +13,7 @@ public static class RoomGraphDump
 {
     public static void Write(Utf8JsonWriter w, Engine engine)
     {
-        var graph = engine.FindWithTag("System")?.GetComponent<drawLineSystem>()?.roomCountSys;
+        var graph = engine.Editor()?.roomCountSys;
         if (graph is null)
         {
             w.WriteNull("roomGraph");

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using FloorPlan.Platform;
+using FloorPlan.Scenes;
 
 namespace FloorPlan.Rooms;
 
@@ -9,7 +10,7 @@ public static class RoomMeshDump
     public static void Write(Utf8JsonWriter w, Engine engine)
     {
         w.WriteStartArray("roomMeshes");
-        var container = engine.Find("New Room Count")?.GetComponent<raycastRoomSystem>()?.roomMeshContainer;
+        var container = engine.RoomDetector()?.roomMeshContainer;
         foreach (var room in container?.GetComponentsInChildren<roomMeshScripte>() ?? new List<roomMeshScripte>())
         {
             w.WriteStartObject();

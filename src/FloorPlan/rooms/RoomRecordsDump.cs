@@ -1,5 +1,6 @@
 using System.Text.Json;
 using FloorPlan.Platform;
+using FloorPlan.Scenes;
 
 namespace FloorPlan.Rooms;
 
@@ -8,7 +9,7 @@ public static class RoomRecordsDump
 {
     public static void Write(Utf8JsonWriter w, Engine engine)
     {
-        var detector = engine.Find("New Room Count")?.GetComponent<raycastRoomSystem>();
+        var detector = engine.RoomDetector();
         w.WriteStartObject("rooms");
         w.WriteNumber("totalValidRoom", detector?.totalValidRoom ?? 0);
         w.WriteStartArray("records");

@@ -6,7 +6,8 @@ namespace FloorPlan.Rooms;
 public sealed partial class raycastRoomSystem
 {
     private readonly LatticeCubeOverlaps edgeBoxes = new();
-    private readonly List<Collider> edgeBoxColliders = new();
+    private readonly List<int> edgeBoxTaken = new();
+    private readonly TakenElements edgeBoxElements = new();
     private bool[] edgeBoxWanted = Array.Empty<bool>();
 
     /// <summary>Only colliders of plan elements matter to an edge box.</summary>
@@ -18,9 +19,9 @@ public sealed partial class raycastRoomSystem
     /// </summary>
     internal List<objectScript> elementsAroundCell(int index, List<objectScript> found)
     {
-        edgeBoxes.Colliders(index, edgeBoxColliders);
+        edgeBoxes.Colliders(index, edgeBoxTaken);
         found.Clear();
-        foreach (var c in edgeBoxColliders) found.Add(c.Object.GetComponentInParent<objectScript>()!);
+        foreach (var taken in edgeBoxTaken) found.Add(edgeBoxElements.Of(taken, edgeBoxes.Taken(taken))!);
         return found;
     }
 
@@ -32,5 +33,6 @@ public sealed partial class raycastRoomSystem
         foreach (var index in cells) edgeBoxWanted[index] = true;
         layLattice();
         Engine.Physics.OverlapLatticeCubes(cellLattice, stepDistance, edgeBoxWanted.AsSpan(0, grid.Count), PhysicsWorld.AllLayers, OfElement, edgeBoxes);
+        edgeBoxElements.Clear();
     }
 }

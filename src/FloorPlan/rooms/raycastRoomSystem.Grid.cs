@@ -17,6 +17,7 @@ public sealed partial class raycastRoomSystem
     private readonly PlaneLattice cellLattice = new();
 
     private readonly LatticeRayHits probeHits = new();
+    private readonly TakenElements probeElements = new();
 
     /// <summary>Where the pool's cells were last put, so that a grid laid over the same extent moves none of them.</summary>
     private readonly GridLayout layout = new();
@@ -157,6 +158,9 @@ public sealed partial class raycastRoomSystem
         return cell;
     }
 
+    /// <summary>The clockwise index of a point <paramref name="dx"/>, <paramref name="dy"/> from the box's bottom left, the box's thirds being <paramref name="wx"/> by <paramref name="wy"/>.</summary>
+    internal static int ClockwiseIndexAt(float dx, float dy, float wx, float wy) => thirdOf(columnThirdOf(dx, wx), rowThirdOf(dy, wy)).Clockwise;
+
     private static int columnThirdOf(float dx, float wx) => dx > 2f * wx ? 2 : dx > wx ? 1 : 0;
 
     private static int rowThirdOf(float dy, float wy) => dy > 2f * wy ? 0 : dy > wy ? 1 : 2;
@@ -204,6 +208,7 @@ public sealed partial class raycastRoomSystem
     {
         layLattice();
         Engine.Physics.RaycastLattice(cellLattice, ProbeDirections.All, stepDistance, raycastCubeScript.ProbeMask, probeHits);
+        probeElements.Clear();
         for (var from = 0; from < raycasterCubes.Count; from += pauseTheshold)
         {
             var to = Math.Min(from + pauseTheshold, raycasterCubes.Count);
@@ -215,8 +220,12 @@ public sealed partial class raycastRoomSystem
     private void recordProbes(int i)
     {
         for (var d = 0; d < ProbeDirections.Count; d++)
-            if (probeHits.Hit(i, d, out var collider))
-                grid.RecordHit(i, d, collider.Object, collider.Object.GetComponentInParent<objectScript>());
+        {
+            var taken = probeHits.Hit(i, d);
+            if (taken < 0) continue;
+            var collider = probeHits.Taken(taken);
+            grid.RecordHit(i, d, collider.Object, probeElements.Of(taken, collider));
+        }
     }
 
     /// <summary>The lattice of the laid cells under the cells' container as it stands now.</summary>

@@ -1,6 +1,7 @@
 using System.Collections;
 using FloorPlan.Editor;
 using FloorPlan.Platform;
+using FloorPlan.Scenes;
 
 namespace FloorPlan.Rooms;
 
@@ -62,7 +63,7 @@ public sealed partial class raycastRoomSystem : Behaviour
         while (release.MoveNext()) { }
     }
 
-    private drawLineSystem? editor => drawSys.Alive() ? drawSys : drawSys = Engine.FindWithTag("System")?.GetComponent<drawLineSystem>();
+    private drawLineSystem? editor => drawSys.Alive() ? drawSys : drawSys = Engine.Editor();
 
     /// <summary>A full detection; the grid goes back to the pool at the end.</summary>
     public IEnumerator countRoom()

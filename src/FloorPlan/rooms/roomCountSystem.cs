@@ -2,6 +2,7 @@ using System.Collections;
 using FloorPlan.Editor;
 using FloorPlan.Platform;
 using FloorPlan.Records;
+using FloorPlan.Scenes;
 using FloorPlan.WallGraph;
 
 namespace FloorPlan.Rooms;
@@ -38,7 +39,7 @@ public sealed partial class roomCountSystem : Behaviour
     protected override void Start()
     {
         roomDisplay = Engine.Find("Room Display Text")?.GetComponent<UiText>();
-        drawSys = Engine.FindWithTag("System")?.GetComponent<drawLineSystem>();
+        drawSys = Engine.Editor();
     }
 
     /// <summary>Builds the point graph of the live plan, then asks the room service about it.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using FloorPlan.Editor;
 using FloorPlan.Orientation;
 using FloorPlan.Platform;
+using FloorPlan.Scenes;
 
 namespace FloorPlan.Rooms;
 
@@ -15,7 +16,7 @@ public sealed class roomDistributeSystem : Behaviour
     /// <summary>The dragged tag shows this far above the pointer, so the finger does not hide it.</summary>
     public const float LiftPixels = 80f;
 
-    public const string DoorTemplateName = "Main Door container", DoorName = "Main Door";
+    public const string DoorTemplateName = "Main Door container";
 
     /// <summary>Tag drops look for room meshes only.</summary>
     private const int RoomMask = 1 << raycastRoomSystem.RoomMeshLayer;
@@ -51,10 +52,10 @@ public sealed class roomDistributeSystem : Behaviour
 
     private void createMainDoor()
     {
-        if (Engine.Find(DoorName) is { IsDestroyPending: false }) return;
+        if (Engine.MainDoor() is { IsDestroyPending: false }) return;
         if (Engine.Resources.Load<SceneObject>(DoorTemplateName) is not { } template) return;
         var door = Engine.Clone(template, doorContainer);
-        door.Name = DoorName;
+        door.Name = WellKnownObjects.MainDoorName;
         mainDoorScript = door.GetComponent<mainDoorDragTag>();
         if (mainDoorScript is null) return;
         mainDoorScript.roomCountSys = roomCountSys;

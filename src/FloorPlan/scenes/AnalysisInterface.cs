@@ -10,11 +10,11 @@ internal static class AnalysisInterface
     /// <summary>Above the phases' canvases, so neither screen can be covered.</summary>
     private const int CanvasOrder = 20;
 
-    private static readonly Vector2 PictureSize = new(500, 400);
+    private static readonly Vector2 PictureSize = new(450, 360);
     private static readonly Vector4 GridLine = new(0.16f, 0.18f, 0.22f, 0.55f);
     private static readonly Vector4 SectorNameColour = new(0.10f, 0.34f, 0.60f, 1f);
     private static readonly Vector4 NameTag = new(1f, 1f, 1f, 0.8f);
-    private const float LineThickness = 2f, RowHeight = 34f, SmallFont = 19f;
+    private const float LineThickness = 2f, RowHeight = 29f, SmallFont = 18f;
 
     public static void Build(Engine engine, floorPlanToJsonSystem analysis)
     {
@@ -67,12 +67,12 @@ internal static class AnalysisInterface
         view.AddComponent<UiRect>(r => r.Fill());
         view.AddComponent<UiImage>(i => i.Color = UiStyle.Panel with { W = 1f });
         UiBuilder.Text(engine, view, "Result Title", "Your plan's sectors", UiBuilder.Top, new Vector2(0, -30), new Vector2(500, 44), 28f);
-        var picture = UiBuilder.Rect(engine, view, "Result Picture", UiBuilder.Top, new Vector2(0, -60), PictureSize, new Vector2(0.5f, 1f)).AddComponent<UiImage>();
+        var picture = UiBuilder.Rect(engine, view, "Result Picture", UiBuilder.Top, new Vector2(0, -56), PictureSize, new Vector2(0.5f, 1f)).AddComponent<UiImage>();
         var (grid, names) = SectorGrid(engine, picture.Object);
-        var door = UiBuilder.Text(engine, view, "Result Door", "", UiBuilder.Top, new Vector2(0, -482), new Vector2(500, RowHeight), 22f);
-        var facing = UiBuilder.Text(engine, view, "Result Facing", "", UiBuilder.Top, new Vector2(0, -516), new Vector2(500, RowHeight), 22f);
+        var door = UiBuilder.Text(engine, view, "Result Door", "", UiBuilder.Top, new Vector2(0, -432), new Vector2(500, RowHeight), 21f);
+        var facing = UiBuilder.Text(engine, view, "Result Facing", "", UiBuilder.Top, new Vector2(0, -462), new Vector2(500, RowHeight), 21f);
         var lines = ResultSummary.CompassOrder
-            .Select((sector, i) => UiBuilder.Text(engine, view, "Sector Line " + sector, "", UiBuilder.Top, new Vector2(0, -556 - i * RowHeight), new Vector2(500, RowHeight), SmallFont, TextAnchor.MiddleLeft))
+            .Select((sector, i) => UiBuilder.Text(engine, view, "Sector Line " + sector, "", UiBuilder.Top, new Vector2(0, -598 - i * RowHeight), new Vector2(500, RowHeight), SmallFont, TextAnchor.MiddleLeft))
             .ToList();
         var status = UiBuilder.Text(engine, view, "Result Status", "", UiBuilder.Bottom, new Vector2(0, 96), new Vector2(500, 40), 17f);
         // On the canvas, not the hidden view, so that it starts and hears the analysis finish.
@@ -89,6 +89,7 @@ internal static class AnalysisInterface
             v.statusText = status;
             v.saveFolder = engine.Services.DataDirectory;
         });
+        ResultTrustInterface.Build(engine, view, canvas, analysis, lines);
         result.saveButton = UiBuilder.Button(engine, view, "Save Result Button", "Save result", UiBuilder.Bottom, new Vector2(-130, 44), new Vector2(230, 60), result.saveResult);
         UiBuilder.Button(engine, view, "Start Again Button", "Start again", UiBuilder.Bottom, new Vector2(130, 44), new Vector2(230, 60), result.startAgain);
         view.SetActive(false);

@@ -19,9 +19,9 @@ internal static class DocumentScene
         // The rebuilt walls sit in a stroke container of their own, so splits and crossings can edit them later.
         var walls = engine.Clone(editor.wallGroupContainerTemplate!, editor.lastDrawStep);
         walls.Name = "Document Walls";
-        var detector = engine.Find("New Room Count")?.GetComponent<raycastRoomSystem>();
+        var detector = engine.RoomDetector();
         var (refusedPanel, refusedText) = RefusedPanel(engine);
-        engine.CreateObject("Read From Json").AddComponent<readFromJson>(r =>
+        engine.CreateObject(WellKnownObjects.DocumentReaderName).AddComponent<readFromJson>(r =>
         {
             r.drawSys = editor;
             r.floorPlanContainer = walls;

@@ -24,7 +24,7 @@ internal static class DrawingInterface
         SavePlanControl.Build(engine, canvas);
         editor.pointAdjGroup = AdjustGroup(engine, canvas, "Point Adjust Group", editor, withAddNode: false);
         editor.wallAdjGroup = AdjustGroup(engine, canvas, "Wall Adjust Group", editor, withAddNode: true);
-        StrokePreviewObjects.Build(engine, canvas, editor);
+        FeedbackObjects.Build(engine, canvas, editor);
         var view = ZoomControls.Build(engine, canvas, editor);
         editor.camDrag = view.Drag;
         editor.longLinePanel = LongLinePanel(engine, canvas);
@@ -63,7 +63,11 @@ internal static class DrawingInterface
         editor.nextPhaseButton.Interactable = false;
         // The labels sit in the room between redo and next.
         var labels = new Vector2(31, 0);
-        var roomCount = UiBuilder.Text(engine, bar, "Room Count Label", "", UiBuilder.Center, labels + new Vector2(0, 16), new Vector2(250, 36), 24f);
+        var roomCount = UiBuilder.Text(engine, bar, "Room Count Label", "", UiBuilder.Center, labels + new Vector2(-50, 16), new Vector2(190, 36), 24f, TextAnchor.MiddleRight);
+        // For readers without Chinese; a child of the count, it shows and hides with it.
+        var caption = UiBuilder.Text(engine, roomCount.Object, "Room Count Caption", "rooms", new Vector2(1f, 0.5f), new Vector2(6, -2), new Vector2(70, 30), 16f, TextAnchor.MiddleLeft);
+        caption.Object.GetComponent<UiRect>()!.Pivot = new Vector2(0f, 0.5f);
+        caption.Color = UiStyle.MutedText;
         roomCount.Object.SetActive(false);
         var drawHint = UiBuilder.Text(engine, bar, "Draw Hint", "Trace the walls with the mouse", UiBuilder.Center, labels + new Vector2(0, -20), new Vector2(250, 30), 14f);
         drawHint.Color = UiStyle.MutedText;

@@ -33,7 +33,7 @@ internal static class DrawingScene
     public static drawLineSystem BuildEditor(Engine engine)
     {
         var root = engine.CreateObject("Floor Container");
-        root.Tag = "FloorContainer";
+        root.Tag = WellKnownObjects.FloorContainerTag;
         var liveStep = engine.CreateObject("Step 0", root);
         var origin = engine.CreateObject("History Origin", root);
         origin.SetActive(false);
@@ -44,8 +44,8 @@ internal static class DrawingScene
         var detector = RoomDetector(engine);
         automation.raycastrmSys = detector;
 
-        var system = engine.CreateObject("Draw Line System");
-        system.Tag = "System";
+        var system = engine.CreateObject(WellKnownObjects.DrawLineSystemName);
+        system.Tag = WellKnownObjects.SystemTag;
         var editor = system.AddComponent<drawLineSystem>(d =>
         {
             d.floorContainer = root;
@@ -73,7 +73,7 @@ internal static class DrawingScene
         var meshes = engine.CreateObject("Room Mesh Container");
         // Untagged room meshes stay hidden; the look shows only where a renderer is switched on for debugging.
         engine.Resources.Register(raycastRoomSystem.RoomMaterialName, Look.Solid(Look.Rgb(120, 170, 220, 0.25f)));
-        return engine.CreateObject("New Room Count").AddComponent<raycastRoomSystem>(r =>
+        return engine.CreateObject(WellKnownObjects.RoomDetectorName).AddComponent<raycastRoomSystem>(r =>
         {
             r.raycastCube = RoomTemplates.ProbeCell(engine);
             r.raycasterContainer = cells;

@@ -6,8 +6,8 @@ using SkiaSharp;
 namespace FloorPlan.Scenes;
 
 /// <summary>
-/// The instruction panel: a card over the dimmed plan with five pages (drawing, closing a room,
-/// selecting and moving, deleting and adding nodes, the room count), page dots and page buttons
+/// The instruction panel: a card over the dimmed plan with six pages (drawing, closing a room,
+/// selecting and moving, deleting and adding nodes, the room count, the keys), page dots and page buttons
 /// for several pages, and the close control. A tap beside the card closes it too.
 /// </summary>
 internal static class InstructionPages
@@ -21,20 +21,23 @@ internal static class InstructionPages
     private static readonly Page[] Pages =
     {
         new("Draw the walls",
-            "Press and drag along a wall. Change direction to make a corner: every wall snaps to 15°. A wall that starts or ends on another wall joins it.",
+            "Hold the left button and drag along a wall. Change direction to make a corner: every wall snaps to 15°, as the grey preview shows. A wall that starts or ends on another wall joins it.",
             InstructionPictures.DrawWalls),
         new("Close a room",
             "Keep tracing until you are back where you began. The line turns green there, and letting go closes the room.",
             InstructionPictures.CloseRoom),
         new("Select and move",
-            "Tap a wall or a corner to select it. Drag it, or nudge it with the arrows. Tap empty space to let go: a corner dropped on a corner or a wall joins it.",
+            "Click a wall or a corner to select it. Drag it, or nudge it with the arrow keys. Click empty space to let go: a corner dropped on a corner or a wall joins it.",
             InstructionPictures.SelectAndMove),
         new("Delete and add corners",
             "Delete removes what is selected; a corner between two walls leaves one straight wall. Add node puts a new corner in the middle of a selected wall.",
             InstructionPictures.DeleteAndAdd),
         new("Count the rooms",
-            "Every closed room is counted at the top. When all the rooms are drawn, press Next to place the main door.",
+            "Every closed room is counted at the top. When all the rooms are drawn, click Next to place the main door.",
             InstructionPictures.CountRooms),
+        new("Keys and view",
+            "Esc closes this card or cancels a stroke; Delete removes the selection, the arrows nudge it. Ctrl+Z undoes, Ctrl+Y redoes. The wheel or + and − zoom, 0 resets the view; drag with the right button to move the plan.",
+            InstructionPictures.Keys),
     };
 
     /// <summary>The panel's script and its close control (which Esc presses too).</summary>

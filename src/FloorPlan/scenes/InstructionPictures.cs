@@ -49,6 +49,18 @@ internal static class InstructionPictures
         p.NudgeCross(new SKPoint(340, 150));
     });
 
+    public static Texture Keys() => Draw(p =>
+    {
+        p.Key(new SKPoint(60, 50), "Esc", 70);
+        p.Key(new SKPoint(160, 50), "Delete", 100);
+        p.Key(new SKPoint(300, 50), "← ↑ ↓ →", 150);
+        p.Key(new SKPoint(90, 115), "Ctrl+Z", 120);
+        p.Key(new SKPoint(230, 115), "Ctrl+Y", 120);
+        p.Key(new SKPoint(110, 180), "+", 50);
+        p.Key(new SKPoint(170, 180), "−", 50);
+        p.Key(new SKPoint(230, 180), "0", 50);
+    });
+
     public static Texture DeleteAndAdd() => Draw(p =>
     {
         var a = new SKPoint(30, 170);
@@ -187,6 +199,17 @@ internal static class InstructionPictures
             var paint = Stroke(Vector4.One, 4f, SKStrokeCap.Round);
             canvas.DrawLine(at.X - 8, at.Y, at.X + 8, at.Y, paint);
             canvas.DrawLine(at.X, at.Y - 8, at.X, at.Y + 8, paint);
+        }
+
+        /// <summary>A key cap with its label, centred on a point.</summary>
+        public void Key(SKPoint at, string label, float width)
+        {
+            var cap = new SKRect(at.X - width / 2f, at.Y - 24f, at.X + width / 2f, at.Y + 24f);
+            canvas.DrawRoundRect(cap, 9f, 9f, Fill(Vector4.One));
+            canvas.DrawRoundRect(cap, 9f, 9f, Stroke(Look.Node, 2f, SKStrokeCap.Round));
+            using var font = new SKFont(SKTypeface.Default, 20f);
+            using var text = new SKPaint { Color = SkiaColor.From(Look.Title), IsAntialias = true };
+            canvas.DrawText(label, at.X, at.Y + 7f, SKTextAlign.Center, font, text);
         }
 
         /// <summary>A room's number on a disc, as the room count counts it.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using FloorPlan.Editor;
 using FloorPlan.Platform;
+using FloorPlan.Scenes;
 
 namespace FloorPlan.View;
 
@@ -42,6 +43,6 @@ public static class CameraZoom
     /// </summary>
     public static void FitColliders(Engine engine)
     {
-        if (engine.FindWithTag("System")?.GetComponent<drawLineSystem>() is { drawEnd: true } editor) editor.rescaleCollider();
+        if (engine.Editor() is { drawEnd: true } editor) editor.rescaleCollider();
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using FloorPlan.Editor;
 using FloorPlan.Platform;
+using FloorPlan.Scenes;
 using FloorPlan.WallGraph;
 
 namespace FloorPlan.View;
@@ -17,7 +18,7 @@ public sealed class camController : Behaviour, IPointerDownHandler, IPointerUpHa
     public bool startDrag;
     public drawLineSystem? drawSys;
 
-    protected override void Start() => drawSys = Engine.FindWithTag("System")?.GetComponent<drawLineSystem>();
+    protected override void Start() => drawSys = Engine.Editor();
 
     public void OnPointerDown(Vector2 screen) => setStartPoint();
 

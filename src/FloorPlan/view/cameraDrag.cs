@@ -1,6 +1,7 @@
 using System.Numerics;
 using FloorPlan.Editor;
 using FloorPlan.Platform;
+using FloorPlan.Scenes;
 
 namespace FloorPlan.View;
 
@@ -27,7 +28,7 @@ public sealed class cameraDrag : Behaviour
     public Vector3 remainingTranslation;
     public drawLineSystem? drawSys;
 
-    protected override void Start() => drawSys = Engine.Find("Draw Line System")?.GetComponent<drawLineSystem>();
+    protected override void Start() => drawSys = Engine.Find(WellKnownObjects.DrawLineSystemName)?.GetComponent<drawLineSystem>();
 
     protected override void Update()
     {

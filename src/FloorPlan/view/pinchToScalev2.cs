@@ -1,5 +1,6 @@
 using FloorPlan.Editor;
 using FloorPlan.Platform;
+using FloorPlan.Scenes;
 
 namespace FloorPlan.View;
 
@@ -20,7 +21,7 @@ public sealed class pinchToScalev2 : Behaviour
     /// <summary>Drawing is still blocked by a recent pinch.</summary>
     public bool isBlocking => counter > 0f;
 
-    protected override void Awake() => drawSys = Engine.FindWithTag("System")?.GetComponent<drawLineSystem>();
+    protected override void Awake() => drawSys = Engine.Editor();
 
     protected override void Update()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using FloorPlan.Editor;
 using FloorPlan.Platform;
+using FloorPlan.Scenes;
 
 namespace FloorPlan.View;
 
@@ -14,7 +15,7 @@ public sealed class resetCam : Behaviour
     protected override void Start()
     {
         if (Engine.Graphics.MainCamera is { } camera) startPos = camera.Object.Position;
-        drawSys ??= Engine.FindWithTag("System")?.GetComponent<drawLineSystem>();
+        drawSys ??= Engine.Editor();
     }
 
     public void resetCamClick()

@@ -3,6 +3,7 @@ using FloorPlan.Editor;
 using FloorPlan.Guidance;
 using FloorPlan.Platform;
 using FloorPlan.Rooms;
+using FloorPlan.Scenes;
 
 namespace FloorPlan.WallGraph;
 
@@ -46,7 +47,7 @@ public sealed class automateSystem : Behaviour
         rollback = false;
     }
 
-    private drawLineSystem? editor => drawSys.Alive() ? drawSys : drawSys = Engine.FindWithTag("System")?.GetComponent<drawLineSystem>();
+    private drawLineSystem? editor => drawSys.Alive() ? drawSys : drawSys = Engine.Editor();
 
     private int validRooms => raycastrmSys?.totalValidRoom ?? 0;
 
@@ -126,12 +127,12 @@ public sealed class automateSystem : Behaviour
     /// The new walls of a rebuild are checked in their turn at the end of the list when walls of the
     /// stroke went before theirs (a stroke that crosses itself: the pieces of the walls it cut must
     /// have their own crossings cut), or when the rebuilt wall had loose ends of other strokes lying
-    /// on it (its pieces may hold more of them).
+    /// on it (its pieces may hold more of them). Pieces too short to be checked are left out.
     /// </summary>
     private void checkPiecesOfCutWalls(List<singleWallGroup> waiting, bool hadLooseEnds, IEnumerable<singleWallGroup> made)
     {
         if (!hadLooseEnds && waiting.All(g => g.Alive())) return;
-        lastDrawGroup.AddRange(made.Where(g => g.Alive()));
+        lastDrawGroup.AddRange(made.Where(g => g.Alive() && g.wall.Alive() && g.wall!.Object.LocalScale.Y > singleWallGroup.UncheckedLength));
     }
 
     /// <summary>

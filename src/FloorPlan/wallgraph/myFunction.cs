@@ -1,5 +1,6 @@
 using FloorPlan.Editor;
 using FloorPlan.Platform;
+using FloorPlan.Scenes;
 
 namespace FloorPlan.WallGraph;
 
@@ -49,7 +50,7 @@ public static class myFunction
 
     public static void allDefaultMat(Engine engine)
     {
-        var root = engine.FindWithTag("FloorContainer");
+        var root = engine.PlanRoot();
         if (root is null) return;
         foreach (var group in root.GetComponentsInChildren<singleWallGroup>()) group.setDefaultMat();
     }
@@ -98,14 +99,13 @@ public static class myFunction
                 Add(m, obj2);
             }
         }
-        CompleteClique(obj1, obj2);
+        BondAll(new[] { obj1, obj2 }.Concat(obj1.bondObj).Concat(obj2.bondObj));
     }
 
-    private static void CompleteClique(objectScript obj1, objectScript obj2)
+    /// <summary>Makes <paramref name="members"/> one junction: each lists every other, in the order given (repeats count once).</summary>
+    public static void BondAll(IEnumerable<objectScript> members)
     {
-        var junction = new List<objectScript> { obj1, obj2 };
-        foreach (var m in obj1.bondObj.Concat(obj2.bondObj))
-            if (!junction.Contains(m)) junction.Add(m);
+        var junction = members.Distinct().ToList();
         foreach (var a in junction)
             foreach (var b in junction)
                 Add(a, b);

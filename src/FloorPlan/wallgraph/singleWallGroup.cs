@@ -1,6 +1,7 @@
 using System.Numerics;
 using FloorPlan.Editor;
 using FloorPlan.Platform;
+using FloorPlan.Scenes;
 
 namespace FloorPlan.WallGraph;
 
@@ -10,6 +11,9 @@ namespace FloorPlan.WallGraph;
 /// </summary>
 public sealed class singleWallGroup : Behaviour
 {
+    /// <summary>Walls this short or shorter record no crossings.</summary>
+    public const float UncheckedLength = 1f;
+
     /// <summary>A newer wall whose direction agrees this closely (|cos| of the angle) with an older stroke's wall it meets runs along it.</summary>
     private const float ParallelLimit = 0.95f;
 
@@ -28,7 +32,7 @@ public sealed class singleWallGroup : Behaviour
     public objectScript? wall;
     public drawLineSystem? drawSys;
 
-    protected override void Start() => drawSys = Engine.FindWithTag("System")?.GetComponent<drawLineSystem>();
+    protected override void Start() => drawSys = Engine.Editor();
 
     public void setDefaultMat()
     {
@@ -73,7 +77,7 @@ public sealed class singleWallGroup : Behaviour
         if (!startNode.Alive() || !endNode.Alive() || !wall.Alive() || wall!.soonDel) return;
         var s = startNode!.position2D;
         var e = endNode!.position2D;
-        if (Vector2.Distance(s, e) <= 1f) return;
+        if (Vector2.Distance(s, e) <= UncheckedLength) return;
         foreach (var h in ElementsAlong(s, e))
         {
             if (h.father == this || (h.father is not null && ignore.Contains(h.father)) || h.soonDel) continue;
@@ -118,7 +122,7 @@ public sealed class singleWallGroup : Behaviour
         if (h.father is not { } other || !other.startNode.Alive() || !other.endNode.Alive()) return;
         var hs = other.startNode!.position2D;
         var he = other.endNode!.position2D;
-        if (hs == he || !WallSegments.Meet(s, e, hs, he, out _, out _)) return;
+        if (hs == he || !WallSegments.Meet(s, e, hs, he, out var t, out var v) || !Inside(t, s, e) || !Inside(v, hs, he)) return;
         var u = Vector2.Normalize(s - e);
         var w = Vector2.Normalize(hs - he);
         if (MathF.Abs(u.X * w.Y - u.Y * w.X) < CrossingSine) return;
@@ -127,6 +131,20 @@ public sealed class singleWallGroup : Behaviour
         h.overlapingWall = wall.Object;
         wall.overlapingWall = h.Object;
     }
+
+    /// <summary>
+    /// True when the fraction <paramref name="t"/> of segment AB lies clear of both its ends. Walls
+    /// that only touch at an end are joined there or not at all: cutting them would leave a piece of
+    /// no length, and cutting that piece again would never end.
+    /// </summary>
+    private static bool Inside(float t, Vector2 a, Vector2 b)
+    {
+        var along = t * Vector2.Distance(a, b);
+        return along > EndClearance && along < Vector2.Distance(a, b) - EndClearance;
+    }
+
+    /// <summary>How far from a wall's ends a crossing must lie to be cut.</summary>
+    private const float EndClearance = 1e-3f;
 
     /// <summary>
     /// Sets the automation's rollback flag when this wall runs along an existing wall: another wall

@@ -17,21 +17,9 @@ public sealed partial class wallGroupContainer
         if (hit is null || target is null) return;
         var at = targetNode.Position;
         hitNode.Position = at;
-        var junction = new List<objectScript>();
-        foreach (var b in hit.bondObj.ToArray())
-        {
-            if (!b.Alive()) continue;
-            b.Object.Position = at;
-            UpdateWallOf(b);
-            if (!junction.Contains(b)) junction.Add(b);
-        }
-        foreach (var b in target.bondObj)
-            if (b.Alive() && !junction.Contains(b)) junction.Add(b);
-        if (!junction.Contains(hit)) junction.Add(hit);
-        if (!junction.Contains(target)) junction.Add(target);
-        foreach (var x in junction)
-            foreach (var y in junction)
-                myFunction.Add(x, y);
+        var moved = hit.bondObj.Where(b => b.Alive()).ToList();
+        GatherAt(moved, at);
+        myFunction.BondAll(moved.Concat(target.bondObj.Where(b => b.Alive())).Append(hit).Append(target));
         UpdateWallOf(hit);
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using FloorPlan.Editor;
 using FloorPlan.Platform;
+using FloorPlan.Scenes;
 
 namespace FloorPlan.WallGraph;
 
@@ -33,11 +34,11 @@ public sealed partial class wallGroupContainer : Behaviour
     {
         closeDistanceToAttach = 0.6f;
         ignoreDistance = 0.8f;
-        drawSys = Engine.FindWithTag("System")?.GetComponent<drawLineSystem>();
+        drawSys = Engine.Editor();
     }
 
     /// <summary>The editor, also before this container has started.</summary>
-    private drawLineSystem? editor => drawSys.Alive() ? drawSys : Engine.FindWithTag("System")?.GetComponent<drawLineSystem>();
+    private drawLineSystem? editor => drawSys.Alive() ? drawSys : Engine.Editor();
 
     public void addNode(Vector2 pos) => nodeList.Add(pos);
 
@@ -110,14 +111,8 @@ public sealed partial class wallGroupContainer : Behaviour
     private singleWallGroup CreateGroup()
     {
         var sys = editor ?? throw new InvalidOperationException("no drawing controller tagged \"System\"");
-        sys.wallIndex++;
         var template = wallGroupTemplate ?? throw new InvalidOperationException("the stroke container has no wall-group template");
-        var group = Engine.Clone(template, Object).GetComponent<singleWallGroup>()!;
-        group.Object.Name = "Wall Group " + sys.wallIndex;
-        group.startNode!.Object.Name = "Start Node " + sys.wallIndex;
-        group.endNode!.Object.Name = "End Node " + sys.wallIndex;
-        group.wall!.Object.Name = "Wall " + sys.wallIndex;
-        return group;
+        return WallGroupFactory.Numbered(sys, template, Object);
     }
 
     private static void Place(objectScript node, Vector2 at) => node.Object.Position = PlanGeometry.OnPlan(at);
@@ -128,5 +123,15 @@ public sealed partial class wallGroupContainer : Behaviour
     public static void UpdateWallOf(objectScript? element)
     {
         if (element.Alive()) UpdateWall(myFunction.GroupOf(element!));
+    }
+
+    /// <summary>Moves each node to <paramref name="at"/> in turn, its wall laid again after it: a junction gathering at one point.</summary>
+    public static void GatherAt(IEnumerable<objectScript> nodes, Vector3 at)
+    {
+        foreach (var node in nodes)
+        {
+            node.Object.Position = at;
+            UpdateWallOf(node);
+        }
     }
 }

@@ -4,6 +4,7 @@ using FloorPlan.Orientation;
 using FloorPlan.Platform;
 using FloorPlan.Records;
 using FloorPlan.Rooms;
+using FloorPlan.Scenes;
 using FloorPlan.Tests.Harness;
 using FloorPlan.Tests.Rooms;
 
@@ -32,7 +33,7 @@ internal static class AnalysisPlans
     /// <summary>A door at <paramref name="at"/> turned to <paramref name="angle"/>, with the door's collider size.</summary>
     public static SceneObject Door(this PlanHarness h, Vector2 at, float angle)
     {
-        var door = h.Engine.CreateObject("Main Door");
+        var door = h.Engine.CreateObject(WellKnownObjects.MainDoorName);
         door.Position = new Vector3(at, 0f);
         door.LocalRotation = Rotations.FromZ(angle);
         door.AddComponent<BoxCollider>(c =>

@@ -290,7 +290,7 @@ public class AnalysisScenarioTests
         h.Analyse(heading: 90f);
 
         var after = JsonDocument.Parse(StateDump.Write(h.Engine, h.App.HostMessages)).RootElement.GetProperty("analysis");
-        Assert.Equal(new[] { "called", "step", "trueDirection", "trueNorthAngle", "northSectionIndex", "finalTwistAngle", "fliped", "face", "doorPosition" },
+        Assert.Equal(new[] { "called", "step", "trueDirection", "trueNorthAngle", "northSectionIndex", "finalTwistAngle", "fliped", "face", "doorPosition", "sensitivity", "areaShare" },
             after.EnumerateObject().Select(p => p.Name));
         Assert.Equal(20, after.GetProperty("step").GetInt32());
         Assert.Equal(90f, after.GetProperty("trueDirection").GetSingle());

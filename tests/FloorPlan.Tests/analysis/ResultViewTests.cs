@@ -70,6 +70,7 @@ public class ResultViewTests
         var a = h.Analysis();
         Assert.Equal(a.flutterMsg.floorPlan, File.ReadAllText(Path.Combine(chosen, "result.json")));
         Assert.Equal(a.capturedPng, File.ReadAllBytes(Path.Combine(chosen, "result.png")));
+        Assert.Equal(ResultExtraWriter.Write(a.trust!), File.ReadAllText(Path.Combine(chosen, ResultExtraWriter.FileName)));
         Assert.Contains(chosen, Text(h, "Result Status"));
         Assert.False(h.Engine.Find("File Chooser")?.ActiveInHierarchy ?? false);
     }

@@ -1,6 +1,7 @@
 using FloorPlan.Bridge;
 using FloorPlan.Intake;
 using FloorPlan.Platform;
+using FloorPlan.Scenes;
 using FloorPlan.Tests.Harness;
 
 namespace FloorPlan.Tests.Bridge;
@@ -93,14 +94,14 @@ public class HostRoutingTests
         using var h = new AppHarness();
         h.Host("readJson", Square);
         var first = h.Holder;
-        var second = h.Engine.CreateObject("FlutterMessage").AddComponent<flutterMsg>(m => m.flutterCommand = "takeFoto");
+        var second = h.Engine.CreateObject(WellKnownObjects.CommandHolderName).AddComponent<flutterMsg>(m => m.flutterCommand = "takeFoto");
         h.Run("frames 1");
         Assert.True(second.Object.IsDestroyed);
         Assert.Same(first, flutterMsg.instance(h.Engine));
         Assert.Equal("readJson", first.flutterCommand);
         Assert.Equal(Square, first.floorPlanJson);
         h.Host("noFloorPlan");
-        Assert.Same(first, h.Engine.Find("FlutterMessage")!.GetComponent<flutterMsg>());
+        Assert.Same(first, h.Engine.CommandHolder());
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using FloorPlan.Editor;
 using FloorPlan.Rooms;
+using FloorPlan.Scenes;
 using FloorPlan.Tests.Harness;
 using FloorPlan.View;
 
@@ -34,7 +35,7 @@ public class EditGateTests
 
         // Clear of the room and of the interface: a wall here could only come from the refused stroke.
         Assert.DoesNotContain(h.Walls, w => h.Ends(w).Start.Y == -9f && h.Ends(w).End.Y == -9f);
-        var detector = h.Engine.Find("New Room Count")!.GetComponent<raycastRoomSystem>()!;
+        var detector = h.Engine.RoomDetector()!;
         Assert.Equal(detector.totalValidRoom, h.Walls.Count == 0 ? 0 : 1);
         Assert.True(h.Editor.drawEnd, edit);
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using FloorPlan.Editor;
 using FloorPlan.Tests.Harness;
+using static FloorPlan.Tests.Editor.EditorPlans;
 using static FloorPlan.Tests.Harness.PlanHarness;
 
 namespace FloorPlan.Tests.Editor;
@@ -8,8 +9,6 @@ namespace FloorPlan.Tests.Editor;
 public class MoveAndAddNodeTests
 {
     /// <summary>Wall 1 (0,0)-(6,0) and Wall 2 (6,0)-(6,6), joined at (6,0).</summary>
-    private static PlanHarness TwoWalls() => new PlanHarness().Settle("stroke 0 0 6 0 6 6 step 0.3");
-
     private static Dictionary<string, Vector2> Positions(PlanHarness h) => h.Nodes.ToDictionary(n => n.Name, n => n.position2D);
 
     public static TheoryData<string, float, float> NodeNudges => new()

@@ -2,6 +2,7 @@ using System.Numerics;
 using FloorPlan.Editor;
 using FloorPlan.Orientation;
 using FloorPlan.Platform;
+using FloorPlan.Scenes;
 using FloorPlan.Tests.Harness;
 using FloorPlan.Tests.Rooms;
 
@@ -91,7 +92,7 @@ public class PhaseTests
 
         Assert.Equal("Drawing", h.Phase());
         Assert.Equal(drawLineSystem.Idle, h.Editor.drawStatus);
-        Assert.Null(h.Engine.Find("Main Door"));
+        Assert.Null(h.Engine.MainDoor());
         Assert.Empty(h.RoomMeshes());
         Assert.All(h.Walls, w => Assert.Equal(Vector3.One, w.GetComponent<BoxCollider>()!.Size));
         AssertDrawingWorks(h);

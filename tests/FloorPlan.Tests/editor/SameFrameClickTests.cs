@@ -1,13 +1,12 @@
 using System.Globalization;
 using FloorPlan.Tests.Harness;
+using static FloorPlan.Tests.Editor.EditorPlans;
 
 namespace FloorPlan.Tests.Editor;
 
 /// <summary>A press and its release in one frame (a touchpad tap) acts as a tap, on the plan and on controls.</summary>
 public class SameFrameClickTests
 {
-    private static PlanHarness TwoWalls() => new PlanHarness().Settle("stroke 0 0 6 0 6 6 step 0.3");
-
     [Theory]
     [InlineData("3 0", "Wall 1")]
     [InlineData("6 0", "End Node 1")]

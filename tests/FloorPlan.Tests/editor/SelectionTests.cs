@@ -1,12 +1,11 @@
 using FloorPlan.Editor;
 using FloorPlan.Tests.Harness;
+using static FloorPlan.Tests.Editor.EditorPlans;
 
 namespace FloorPlan.Tests.Editor;
 
 public class SelectionTests
 {
-    private static PlanHarness TwoWalls() => new PlanHarness().Settle("stroke 0 0 6 0 6 6 step 0.3");
-
     [Fact]
     public void Tapping_a_wall_selects_it_dims_the_rest_and_shows_the_wall_controls()
     {

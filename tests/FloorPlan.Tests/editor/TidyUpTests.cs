@@ -2,6 +2,7 @@ using System.Numerics;
 using FloorPlan.Editor;
 using FloorPlan.Platform;
 using FloorPlan.Rooms;
+using FloorPlan.Scenes;
 using FloorPlan.Tests.Harness;
 using FloorPlan.WallGraph;
 using static FloorPlan.Tests.Harness.PlanHarness;
@@ -102,7 +103,7 @@ public class TidyUpTests
     public void Letting_go_of_a_wall_gives_back_undo_and_the_next_phase_when_rooms_exist()
     {
         var h = new PlanHarness().Settle("stroke 0 0 6 0 step 0.3");
-        h.Engine.Find("New Room Count")!.GetComponent<raycastRoomSystem>()!.totalValidRoom = 1;
+        h.Engine.RoomDetector()!.totalValidRoom = 1;
 
         h.Settle("tap 3 0", "frames 1", TapEmptySpace);
 

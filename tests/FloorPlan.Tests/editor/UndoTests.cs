@@ -1,4 +1,5 @@
 using FloorPlan.Rooms;
+using FloorPlan.Scenes;
 using FloorPlan.Tests.Harness;
 
 namespace FloorPlan.Tests.Editor;
@@ -9,7 +10,7 @@ public class UndoTests
 
     private static string[] WallNames(PlanHarness h) => h.Walls.Select(w => w.Name).Order().ToArray();
 
-    private static int Rooms(PlanHarness h) => h.Engine.Find("New Room Count")!.GetComponent<raycastRoomSystem>()!.totalValidRoom;
+    private static int Rooms(PlanHarness h) => h.Engine.RoomDetector()!.totalValidRoom;
 
     [Theory]
     [InlineData("button Undo Button")]

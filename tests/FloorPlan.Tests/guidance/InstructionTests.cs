@@ -12,7 +12,7 @@ public class InstructionTests
     private static List<string> ShownPages(PlanHarness h) =>
         h.Engine.Find("Instruction Page Row")!.Children.Where(c => c.ActiveSelf).Select(c => c.Name).ToList();
 
-    private static int ShownDots(PlanHarness h) => Enumerable.Range(0, 5).Count(i => h.Engine.Find("Page Dot " + i) is not null);
+    private static int ShownDots(PlanHarness h) => Enumerable.Range(0, 6).Count(i => h.Engine.Find("Page Dot " + i) is not null);
 
     [Fact]
     public void The_first_page_opens_alone_when_drawing_starts_without_dots_or_paging()
@@ -27,17 +27,17 @@ public class InstructionTests
     }
 
     [Fact]
-    public void The_indicator_opens_all_five_pages_side_by_side_with_five_dots()
+    public void The_indicator_opens_all_six_pages_side_by_side_with_six_dots()
     {
         var h = new PlanHarness().Run("seconds 0.5", "button Indicator", "frames 1");
 
         Assert.True(Instructions(h).isOpen);
-        Assert.Equal(5, ShownPages(h).Count);
-        Assert.Equal(5, ShownDots(h));
+        Assert.Equal(6, ShownPages(h).Count);
+        Assert.Equal(6, ShownDots(h));
         Assert.True(h.Engine.Find("Instruction Pages")!.GetComponent<UiScrollView>()!.Enabled);
         var lefts = ShownPages(h).Select(n => h.Engine.Find(n)!.GetComponent<UiRect>()!.ScreenRect.Min.X).ToList();
         Assert.Equal(lefts.OrderBy(x => x), lefts);
-        Assert.Equal(5, lefts.Distinct().Count());
+        Assert.Equal(6, lefts.Distinct().Count());
     }
 
     [Fact]

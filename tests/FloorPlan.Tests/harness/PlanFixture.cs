@@ -33,16 +33,10 @@ internal static class PlanFixture
     /// <summary>One wall group under <paramref name="container"/>, named with the next wall index and laid between the two points.</summary>
     public static singleWallGroup Wall(drawLineSystem editor, wallGroupContainer container, Vector2 from, Vector2 to)
     {
-        editor.wallIndex++;
-        var n = editor.wallIndex;
-        var group = editor.Engine.Clone(container.wallGroupTemplate!, container.Object).GetComponent<singleWallGroup>()!;
-        group.Object.Name = "Wall Group " + n;
-        group.startNode!.Object.Name = "Start Node " + n;
-        group.endNode!.Object.Name = "End Node " + n;
-        group.wall!.Object.Name = "Wall " + n;
-        group.startNode.Object.Position = new Vector3(from, 0f);
-        group.endNode.Object.Position = new Vector3(to, 0f);
-        group.wall.GetComponent<wallScript>()!.updateDisplay();
+        var group = WallGroupFactory.Numbered(editor, container.wallGroupTemplate!, container.Object);
+        group.startNode!.Object.Position = new Vector3(from, 0f);
+        group.endNode!.Object.Position = new Vector3(to, 0f);
+        group.wall!.GetComponent<wallScript>()!.updateDisplay();
         container.singleWallGroups.Add(group);
         return group;
     }
@@ -56,9 +50,6 @@ internal static class PlanFixture
             if (!junctions.TryGetValue(at, out var members)) junctions[at] = members = new List<objectScript>();
             members.Add(node);
         }
-        foreach (var members in junctions.Values)
-            foreach (var a in members)
-                foreach (var b in members)
-                    myFunction.Add(a, b);
+        foreach (var members in junctions.Values) myFunction.BondAll(members);
     }
 }

@@ -3,6 +3,7 @@ using FloorPlan.App;
 using FloorPlan.Editor;
 using FloorPlan.Guidance;
 using FloorPlan.Platform;
+using FloorPlan.Scenes;
 using FloorPlan.WallGraph;
 
 namespace FloorPlan.Tests.Harness;
@@ -35,7 +36,7 @@ internal sealed class PlanHarness
 
     public FloorPlanApp App { get; }
     public Engine Engine => App.Engine;
-    public drawLineSystem Editor => Engine.FindWithTag("System")!.GetComponent<drawLineSystem>()!;
+    public drawLineSystem Editor => Engine.Editor()!;
 
     /// <summary>Plays script lines through the frame loop.</summary>
     public PlanHarness Run(params string[] lines)

@@ -3,6 +3,7 @@ using System.Text.Json;
 using FloorPlan.Guidance;
 using FloorPlan.Orientation;
 using FloorPlan.Rooms;
+using FloorPlan.Scenes;
 using FloorPlan.Tests.Rooms;
 
 namespace FloorPlan.Tests.Harness;
@@ -37,7 +38,7 @@ internal static class WalkHarness
 
     public static PlanHarness AtTags() => AtDoor().Settle("button Door Next Button");
 
-    public static mainDoorDragTag Door(this PlanHarness h) => h.Engine.Find("Main Door")!.GetComponent<mainDoorDragTag>()!;
+    public static mainDoorDragTag Door(this PlanHarness h) => h.Engine.MainDoor()!.GetComponent<mainDoorDragTag>()!;
 
     public static Vector2 DoorAt(this PlanHarness h) => new(h.Door().Object.Position.X, h.Door().Object.Position.Y);
 

@@ -45,6 +45,24 @@ internal static class PhysicsFixtures
         return obj;
     }
 
+    /// <summary>Walls at multiples of 15° from a coarse lattice, many sharing ends, a few lying exactly on the probe lattice.</summary>
+    public static List<(Vector2 From, Vector2 To)> RandomWalls(int seed)
+    {
+        var random = new Random(seed);
+        var walls = new List<(Vector2, Vector2)>();
+        var ends = new List<Vector2> { Vector2.Zero };
+        for (var i = 0; i < 40; i++)
+        {
+            var from = random.Next(3) == 0 ? new Vector2(random.Next(-12, 12) * 0.5f, random.Next(-12, 12) * 0.5f) : ends[random.Next(ends.Count)];
+            var angle = random.Next(24) * 15f * MathF.PI / 180f;
+            var length = 1f + random.Next(16) * 0.4f;
+            var to = from + length * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+            walls.Add((from, to));
+            ends.Add(to);
+        }
+        return walls;
+    }
+
     public static string[] Names(this IEnumerable<Collider> colliders) => colliders.Select(c => c.Object.Name).ToArray();
 
     public static string[] Names(this IEnumerable<RaycastHit> hits) => hits.Select(h => h.Object.Name).ToArray();

@@ -28,22 +28,19 @@ public class PhysicsLatticeTests
     };
 
     /// <summary>
-    /// Walls at multiples of 15° from a coarse lattice, many sharing ends, so that rays meet two cores
-    /// at one distance; each wall a body box with a thin core box on the rays' layer, and a node box on
-    /// another layer at its end. A few walls lie exactly on the lattice's lines. Beside them the shapes
-    /// a lattice must leave to the exact test: a box tilted off the plane, a skewed box under a
-    /// stretched parent, a flat mesh, a box that only grazes the plane.
+    /// The random walls, many sharing ends, so that rays meet two cores at one distance; each wall a
+    /// body box with a thin core box on the rays' layer, and a node box on another layer at its end.
+    /// Two walls lie exactly on the lattice's lines. Beside them the shapes a lattice must leave to
+    /// the exact test: a box tilted off the plane, a skewed box under a stretched parent, a flat
+    /// mesh, a box that only grazes the plane.
     /// </summary>
     private static (Engine, PlaneLattice) RandomScene(int seed, Vector3 origin, float core)
     {
         var engine = new Engine();
-        var random = new Random(seed);
-        var ends = new List<Vector2> { Vector2.Zero };
-        for (var i = 0; i < 40; i++)
+        var walls = RandomWalls(seed);
+        for (var i = 0; i < walls.Count; i++)
         {
-            var from = random.Next(3) == 0 ? new Vector2(random.Next(-12, 12) * 0.5f, random.Next(-12, 12) * 0.5f) : ends[random.Next(ends.Count)];
-            var angle = random.Next(24) * 15f * MathF.PI / 180f;
-            var to = from + (1f + random.Next(16) * 0.4f) * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+            var (from, to) = walls[i];
             var wall = engine.Wall($"Wall {i}", from, to, layer: 8);
             wall.AddComponent<BoxCollider>(c =>
             {
@@ -51,7 +48,6 @@ public class PhysicsLatticeTests
                 c.AdditionalLayers = ProbeMask;
             });
             engine.Box($"Node {i}", new Vector3(to, 0f), new Vector3(0.8f, 0.8f, 0.8f));
-            ends.Add(to);
         }
         engine.Wall("On the rows", new Vector2(-4.2f, 1.2f), new Vector2(3.8f, 1.2f), thickness: Pitch, layer: ProbeLayer);
         engine.Wall("On the columns", new Vector2(-1f, -7f), new Vector2(-1f, -1f), thickness: 2 * Pitch, layer: ProbeLayer);
@@ -61,6 +57,7 @@ public class PhysicsLatticeTests
         engine.Box("Skewed", new Vector3(-1f, -3f, 0f), Vector3.One, 30f, ProbeLayer, stretched);
         engine.Quad("Flat mesh", new Vector3(3f, 3f, 0f), ProbeLayer);
         engine.Box("Grazing", new Vector3(-3f, 3f, 0.2f), new Vector3(2f, 2f, 0.2f), layer: ProbeLayer);
+        var ends = walls.SelectMany(w => new[] { w.From, w.To }).ToList();
         return (engine, Lattice(ends.Aggregate(Vector2.Min) - new Vector2(0.6f), ends.Aggregate(Vector2.Max) + new Vector2(0.6f), origin));
     }
 
@@ -96,8 +93,8 @@ public class PhysicsLatticeTests
             for (var d = 0; d < Axes.Length; d++)
             {
                 var expected = engine.Physics.Raycast(lattice.Point(p), new Vector3(Axes[d], 0f), Pitch, ProbeMask, out var hit) ? hit.Collider : null;
-                Assert.Equal(expected is not null, hits.Hit(p, d, out var collider));
-                if (expected is not null) Assert.Same(expected, collider);
+                var taken = hits.Hit(p, d);
+                Assert.Same(expected, taken < 0 ? null : hits.Taken(taken));
                 anyHit |= expected is not null;
             }
             var passedOver = hits.NextPointNearHit(p, p + 1) == p + 1;
@@ -118,13 +115,13 @@ public class PhysicsLatticeTests
         var cubes = new LatticeCubeOverlaps();
         engine.Physics.OverlapLatticeCubes(lattice, Pitch, judged, PhysicsWorld.AllLayers, counts, cubes);
 
-        var found = new List<Collider>();
+        var found = new List<int>();
         var crowded = 0;
         for (var p = 0; p < lattice.Count; p++)
         {
             var expected = engine.Physics.OverlapBox(lattice.Point(p), new Vector3(Pitch), Quaternion.Identity, PhysicsWorld.AllLayers).FindAll(counts);
             cubes.Colliders(p, found);
-            Assert.Equal(expected.Names(), found.Names());
+            Assert.Equal(expected.Names(), found.Select(cubes.Taken).Names());
             if (expected.Count >= 2) crowded++;
         }
         Assert.True(crowded > 300, $"only {crowded} cubes meet two colliders: the scene hardly tests their order");
@@ -193,12 +190,11 @@ public class PhysicsLatticeTests
 
         lattice.Set(new[] { 10f, 20f }, new[] { 10f }, Vector3.Zero);
 
-        Assert.True(hits.Hit(0, 0, out var collider));
-        Assert.Equal("Box", collider.Object.Name);
-        Assert.False(hits.Hit(1, 0, out _));
-        var found = new List<Collider>();
+        Assert.Equal("Box", hits.Taken(hits.Hit(0, 0)).Object.Name);
+        Assert.Equal(-1, hits.Hit(1, 0));
+        var found = new List<int>();
         cubes.Colliders(0, found);
-        Assert.Equal(new[] { "Box" }, found.Names());
+        Assert.Equal(new[] { "Box" }, found.Select(cubes.Taken).Names());
     }
 
     public static TheoryData<string, Action<PhysicsWorld>> RefusedQueries() => new()
@@ -229,8 +225,8 @@ public class PhysicsLatticeTests
     [Fact]
     public void Reading_before_anything_was_cast_is_refused_and_an_empty_lattice_answers_nothing()
     {
-        Assert.Throws<InvalidOperationException>(() => new LatticeRayHits().Hit(0, 0, out _));
-        Assert.Throws<InvalidOperationException>(() => new LatticeCubeOverlaps().Colliders(0, new List<Collider>()));
+        Assert.Throws<InvalidOperationException>(() => new LatticeRayHits().Hit(0, 0));
+        Assert.Throws<InvalidOperationException>(() => new LatticeCubeOverlaps().Colliders(0, new List<int>()));
         Assert.Throws<InvalidOperationException>(() => new LatticeDepthHits().Colliders(0).Length);
 
         var engine = new Engine();

@@ -135,4 +135,16 @@ public class TextDrawingTests
         }
         Assert.InRange(ink.Top - ink.Bottom, 16, 40);
     }
+
+    [Fact]
+    public void A_block_is_laid_out_once_per_text_size_and_width_with_its_lines_measured()
+    {
+        var wide = TextLayout.Of("Close more rooms", 20f, 0f);
+        var narrow = TextLayout.Of("Close more rooms", 20f, 80f);
+
+        Assert.Same(wide, TextLayout.Of("Close more rooms", 20f, 0f));
+        Assert.Single(wide.Lines);
+        Assert.True(narrow.Lines.Count > 1);
+        Assert.Equal(TextDrawing.MeasureWidth("Close more rooms", 20f), wide.Lines[0].Width, 3);
+    }
 }

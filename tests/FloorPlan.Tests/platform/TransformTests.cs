@@ -1,5 +1,6 @@
 using System.Numerics;
 using FloorPlan.Platform;
+using static FloorPlan.Tests.Platform.PhysicsFixtures;
 
 namespace FloorPlan.Tests.Platform;
 
@@ -37,7 +38,4 @@ public class TransformTests
         child.SetParentKeepWorld(null);
         AssertNear(new Vector3(10, 4, 0), child.Position);
     }
-
-    private static void AssertNear(Vector3 expected, Vector3 actual) =>
-        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 }

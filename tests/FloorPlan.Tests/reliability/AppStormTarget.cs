@@ -1,6 +1,7 @@
 using System.Numerics;
 using FloorPlan.App;
 using FloorPlan.Editor;
+using FloorPlan.Scenes;
 using FloorPlan.WallGraph;
 
 namespace FloorPlan.Tests.Reliability;
@@ -10,13 +11,15 @@ internal sealed class AppStormTarget(FloorPlanApp app) : IStormTarget
 {
     private const string NextPhase = "Next Phase Button";
 
-    private drawLineSystem Editor => app.Engine.FindWithTag("System")!.GetComponent<drawLineSystem>()!;
+    private drawLineSystem Editor => app.Engine.Editor()!;
 
     public IReadOnlyList<Vector2> Nodes => Editor.liveElements().Where(e => e.isNode).Select(n => n.position2D).ToList();
 
     public IReadOnlyList<Vector2> WallMiddles => Editor.liveElements().Where(e => e.isWall).Select(w => PlanGeometry.Flat(w.Object.Position)).ToList();
 
     public bool WallSelected => Editor.selectedObj?.GetComponent<objectScript>() is { isWall: true };
+
+    public int UndoSteps => Editor.stepIndex;
 
     public bool Shows(string control) => app.Surface.ControlCenter(control) is not null;
 

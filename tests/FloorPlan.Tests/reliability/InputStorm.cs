@@ -12,6 +12,9 @@ internal interface IStormTarget
     /// <summary>True while the selected element is a wall.</summary>
     bool WallSelected { get; }
 
+    /// <summary>How many edits undo can take back.</summary>
+    int UndoSteps { get; }
+
     bool Shows(string control);
 
     /// <summary>True when a press at this plan point would press the control that ends the drawing phase.</summary>
@@ -63,9 +66,16 @@ internal sealed class InputStorm(int seed, bool wallMoves = true)
         return Kind.Escape;
     }
 
+    /// <summary>
+    /// Past this many edits the storm undoes: every edit keeps a whole copy of the plan for undo, so a
+    /// session of thousands of edits that never undoes keeps thousands of copies of an ever larger
+    /// plan, which is no user's session.
+    /// </summary>
+    private const int MaxUndoSteps = 40;
+
     private List<string> Gesture(IStormTarget plan)
     {
-        var kind = Pick();
+        var kind = plan.UndoSteps > MaxUndoSteps ? Kind.Undo : Pick();
         // A press on the selected wall would drag it, and a nudge would move it.
         if (!wallMoves && plan.WallSelected && kind is Kind.Stroke or Kind.Drag or Kind.Nudge) return new() { "key escape" };
         return kind switch

@@ -1,6 +1,7 @@
 using FloorPlan.App;
 using FloorPlan.Editor;
 using FloorPlan.Rooms;
+using FloorPlan.Scenes;
 using FloorPlan.Tests.Harness;
 using FloorPlan.WallGraph;
 
@@ -26,12 +27,12 @@ public class ReproScriptTests
         }
 
         Assert.Empty(app.Engine.Faults);
-        var editor = app.Engine.FindWithTag("System")!.GetComponent<drawLineSystem>()!;
+        var editor = app.Engine.Editor()!;
         Assert.Empty(PlanInvariants.Check(editor.lastDrawStep!));
         var detector = Detector(app)!;
         Assert.True(detector.totalValidRoom > 0);
         Assert.Equal(automateSystem.RoomCountPrefix + detector.totalValidRoom, app.Engine.FindComponent<automateSystem>()!.roomCountTxt!.Text);
     }
 
-    private static raycastRoomSystem? Detector(FloorPlanApp app) => app.Engine.Find("New Room Count")?.GetComponent<raycastRoomSystem>();
+    private static raycastRoomSystem? Detector(FloorPlanApp app) => app.Engine.RoomDetector();
 }

@@ -1,5 +1,6 @@
 using FloorPlan.Editor;
 using FloorPlan.Rooms;
+using FloorPlan.Scenes;
 using FloorPlan.Tests.Harness;
 using FloorPlan.WallGraph;
 
@@ -47,11 +48,14 @@ public class StormTests
         var problems = PlanInvariants.Check(h.Editor.lastDrawStep!);
         if (strict) problems.AddRange(PlanInvariants.Warnings(h.Editor.lastDrawStep!));
         Assert.True(problems.Count == 0, $"{where}\n{string.Join("\n", problems)}");
-        var detector = h.Engine.Find("New Room Count")!.GetComponent<raycastRoomSystem>()!;
+        var detector = h.Engine.RoomDetector()!;
         var label = h.Engine.FindComponent<automateSystem>()!.roomCountTxt!;
         var shown = label.IsActiveAndEnabled ? label.Text : "";
-        Assert.True(shown == (detector.totalValidRoom > 0 ? automateSystem.RoomCountPrefix + detector.totalValidRoom : ""),
-            $"{where}\nlabel '{shown}', count {detector.totalValidRoom}");
+        // A tap that lands on the next-phase control (the view may have moved under the top bar)
+        // ends the drawing phase, whose label the door phase hides.
+        if (h.Editor.drawStatus != drawLineSystem.PastDrawing)
+            Assert.True(shown == (detector.totalValidRoom > 0 ? automateSystem.RoomCountPrefix + detector.totalValidRoom : ""),
+                $"{where}\nlabel '{shown}', count {detector.totalValidRoom}");
         Assert.True(detector.fullRooms.Count <= Math.Max(1, detector.poolingCubes.Count), $"{where}\n{detector.fullRooms.Count} records");
     }
 }

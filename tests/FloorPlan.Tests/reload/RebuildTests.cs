@@ -3,6 +3,7 @@ using System.Text.Json;
 using FloorPlan.Editor;
 using FloorPlan.Reload;
 using FloorPlan.Rooms;
+using FloorPlan.Scenes;
 using FloorPlan.Tests.Harness;
 using FloorPlan.WallGraph;
 using static FloorPlan.Tests.Reload.PlanDocuments;
@@ -13,7 +14,7 @@ public class RebuildTests
 {
     private static AppHarness Opened(string document) => new AppHarness().Host("readJson", document);
 
-    private static drawLineSystem Editor(AppHarness h) => h.Engine.FindWithTag("System")!.GetComponent<drawLineSystem>()!;
+    private static drawLineSystem Editor(AppHarness h) => h.Engine.Editor()!;
 
     private static List<objectScript> Elements(AppHarness h) => Editor(h).liveElements();
 
@@ -177,7 +178,7 @@ public class RebuildTests
     public void A_document_direction_is_kept_for_the_analysis(int direction, bool given)
     {
         using var h = Opened(Rectangle(direction: direction));
-        var reader = h.Engine.Find("Read From Json")!.GetComponent<readFromJson>()!;
+        var reader = h.Engine.DocumentReader()!;
         Assert.Equal(given, reader.floorPlan!.hasDirection);
     }
 
@@ -218,7 +219,7 @@ public class RebuildTests
         Assert.Equal("", h.Holder.floorPlanJson);
         Assert.Empty(Elements(h));
         Assert.Empty(h.Engine.FindComponents<roomMeshScripte>());
-        Assert.Null(h.Engine.Find("Main Door"));
+        Assert.Null(h.Engine.MainDoor());
         Assert.StartsWith("This document cannot be opened", h.Engine.Find("Document Refused Text")!.GetComponent<FloorPlan.Platform.UiText>()!.Text);
         h.Run("button Back To Menu Button", "frames 3");
         Assert.Equal(0, h.SceneIndex);

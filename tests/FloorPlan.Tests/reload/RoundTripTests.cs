@@ -2,6 +2,7 @@ using System.Numerics;
 using FloorPlan.Editor;
 using FloorPlan.Orientation;
 using FloorPlan.Rooms;
+using FloorPlan.Scenes;
 using FloorPlan.Tests.Harness;
 using FloorPlan.WallGraph;
 using static FloorPlan.Tests.Reload.PlanDocuments;
@@ -19,7 +20,7 @@ public class RoundTripTests
 
     private static PlanShape Shape(AppHarness h)
     {
-        var editor = h.Engine.FindWithTag("System")!.GetComponent<drawLineSystem>()!;
+        var editor = h.Engine.Editor()!;
         var elements = editor.liveElements();
         string WallSegment(objectScript wall) => Segment(myFunction.GroupOf(wall)!.startNode!.position2D, myFunction.GroupOf(wall)!.endNode!.position2D);
         var walls = elements.Where(e => e.isWall).Select(WallSegment).Order().ToList();
@@ -27,7 +28,7 @@ public class RoundTripTests
         var rooms = h.Engine.FindComponents<roomMeshScripte>()
             .Select(r => r.roomType + ":" + string.Join(" ", r.GetComponent<FloorPlan.Platform.MeshRenderer>()!.Mesh!.Vertices.Select(v => P(new Vector2(v.X, v.Y))).Order()))
             .Order().ToList();
-        var door = h.Engine.Find("Main Door")!.GetComponent<mainDoorDragTag>()!;
+        var door = h.Engine.MainDoor()!.GetComponent<mainDoorDragTag>()!;
         var doorWall = door.doorAttachedWall?.GetComponent<objectScript>() is { } w ? WallSegment(w) : "none";
         return new PlanShape(walls, junctions, rooms, $"{P(new Vector2(door.Object.Position.X, door.Object.Position.Y))} on {doorWall} at {MathF.Round(FloorPlan.Platform.Rotations.Wrap(door.Object.EulerAngles.Z))}");
     }
@@ -44,7 +45,7 @@ public class RoundTripTests
         Assert.Equal(saved.Junctions, reopened.Junctions);
         Assert.Equal(saved.Rooms, reopened.Rooms);
         Assert.Equal(saved.Door, reopened.Door);
-        Assert.Empty(PlanInvariants.Check(h.Engine.FindWithTag("System")!.GetComponent<drawLineSystem>()!.lastDrawStep!));
+        Assert.Empty(PlanInvariants.Check(h.Engine.Editor()!.lastDrawStep!));
     }
 
     /// <summary>The 8 × 6 rectangle split in two at x = 0, with a typed room on each side.</summary>

@@ -3,6 +3,7 @@ using FloorPlan.Editor;
 using FloorPlan.Platform;
 using FloorPlan.Rooms;
 using FloorPlan.Tests.Harness;
+using FloorPlan.Tests.Platform;
 
 namespace FloorPlan.Tests.Rooms;
 
@@ -14,28 +15,10 @@ public class ProbeAnswerTests
 {
     public static TheoryData<int, bool> Plans() => new() { { 1, false }, { 2, true }, { 3, false }, { 4, true }, { 5, true } };
 
-    /// <summary>Walls at multiples of 15° from a coarse lattice, many sharing ends, a few lying exactly on the probe lattice.</summary>
-    private static List<(Vector2, Vector2)> RandomPlan(int seed)
-    {
-        var random = new Random(seed);
-        var walls = new List<(Vector2, Vector2)>();
-        var ends = new List<Vector2> { Vector2.Zero };
-        for (var i = 0; i < 40; i++)
-        {
-            var from = random.Next(3) == 0 ? new Vector2(random.Next(-12, 12) * 0.5f, random.Next(-12, 12) * 0.5f) : ends[random.Next(ends.Count)];
-            var angle = random.Next(24) * 15f * MathF.PI / 180f;
-            var length = 1f + random.Next(16) * 0.4f;
-            var to = from + length * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
-            walls.Add((from, to));
-            ends.Add(to);
-        }
-        return walls;
-    }
-
     private static (PlanHarness, raycastRoomSystem) LaidGrid(int seed, bool zoomed)
     {
         var h = new PlanHarness();
-        PlanFixture.Build(h.Editor, RandomPlan(seed), zoomed);
+        PlanFixture.Build(h.Editor, PhysicsFixtures.RandomWalls(seed), zoomed);
         h.Run("frames 1");
         var detector = h.Detector();
         StagedRun.ToEnd(detector.genRaycastCube());

@@ -1,6 +1,7 @@
 using System.Numerics;
 using FloorPlan.Platform;
 using FloorPlan.Rooms;
+using FloorPlan.Scenes;
 using FloorPlan.Tests.Harness;
 
 namespace FloorPlan.Tests.Rooms;
@@ -109,7 +110,7 @@ public class ProbeCellTests
     public void A_laying_cut_short_over_rows_moved_up_leaves_no_cell_out_of_place_for_the_next()
     {
         var (h, detector) = CountedSquare();
-        var plan = h.Engine.FindWithTag("FloorContainer")!;
+        var plan = h.Engine.PlanRoot()!;
 
         plan.Position += new Vector3(0f, 0.1f, 0f);
         h.Run("frames 1");

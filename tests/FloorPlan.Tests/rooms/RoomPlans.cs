@@ -1,5 +1,6 @@
 using System.Numerics;
 using FloorPlan.Rooms;
+using FloorPlan.Scenes;
 using FloorPlan.Tests.Harness;
 using FloorPlan.WallGraph;
 
@@ -9,7 +10,7 @@ namespace FloorPlan.Tests.Rooms;
 internal static class RoomPlans
 {
     public static raycastRoomSystem Detector(this PlanHarness h) =>
-        h.Engine.Find("New Room Count")!.GetComponent<raycastRoomSystem>()!;
+        h.Engine.RoomDetector()!;
 
     /// <summary>Lays the walls, lets them start, and runs one full count to its end.</summary>
     public static raycastRoomSystem Count(this PlanHarness h, IEnumerable<(Vector2, Vector2)> walls)

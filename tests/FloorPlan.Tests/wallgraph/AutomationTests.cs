@@ -3,6 +3,7 @@ using FloorPlan.Guidance;
 using FloorPlan.Platform;
 using FloorPlan.Rooms;
 using FloorPlan.Tests.Harness;
+using FloorPlan.Tests.Rooms;
 using FloorPlan.WallGraph;
 
 namespace FloorPlan.Tests.WallGraph;
@@ -10,8 +11,6 @@ namespace FloorPlan.Tests.WallGraph;
 public class AutomationTests
 {
     private const string Square = "stroke -4 3 4 3 4 -3 -4 -3 -4 2.4 step 0.3";
-
-    private static raycastRoomSystem Detector(PlanHarness h) => h.Engine.Find("New Room Count")!.GetComponent<raycastRoomSystem>()!;
 
     private static automateSystem Automation(PlanHarness h) => h.Editor.automateSys!;
 
@@ -22,11 +21,11 @@ public class AutomationTests
     public void A_stroke_along_an_existing_wall_is_rolled_back_and_drawing_goes_on()
     {
         var h = new PlanHarness().Settle(Square);
-        var before = (Shape(h), h.Editor.stepIndex, Detector(h).totalValidRoom, h.Editor.undoButton!.Interactable, h.Editor.nextPhaseButton!.Interactable);
+        var before = (Shape(h), h.Editor.stepIndex, h.Detector().totalValidRoom, h.Editor.undoButton!.Interactable, h.Editor.nextPhaseButton!.Interactable);
 
         h.Settle("stroke -3 3.05 3 3.05 step 0.3");
 
-        Assert.Equal(before, (Shape(h), h.Editor.stepIndex, Detector(h).totalValidRoom, h.Editor.undoButton.Interactable, h.Editor.nextPhaseButton.Interactable));
+        Assert.Equal(before, (Shape(h), h.Editor.stepIndex, h.Detector().totalValidRoom, h.Editor.undoButton.Interactable, h.Editor.nextPhaseButton.Interactable));
         Assert.Equal("空間數量:1", Automation(h).roomCountTxt!.Text);
         Assert.False(Automation(h).rollback);
         h.Settle("stroke 0 6 0 9 step 0.3");

@@ -30,39 +30,39 @@ public class BondTests
         }
     }
 
-    [Fact]
-    public void Merging_two_junctions_makes_one_clique()
+    /// <summary>Nodes, the junctions they start in (each a clique), and the two nodes merged.</summary>
+    public static TheoryData<string, int, int[][], int, int> Merges() => new()
     {
-        var n = Nodes(5);
-        Clique(n[0], n[1]);
-        Clique(n[2], n[3], n[4]);
+        { "two junctions", 5, new[] { new[] { 0, 1 }, new[] { 2, 3, 4 } }, 1, 3 },
+        { "nodes already bonded, each with other members", 4, new[] { new[] { 0, 1 }, new[] { 0, 2 }, new[] { 1, 3 } }, 0, 1 },
+        { "two loose nodes", 2, Array.Empty<int[]>(), 0, 1 },
+    };
 
-        myFunction.crossAddBond(n[1], n[3]);
+    [Theory]
+    [MemberData(nameof(Merges))]
+    public void Merging_two_nodes_makes_one_clique_of_everything_they_reach(string why, int count, int[][] junctions, int a, int b)
+    {
+        var n = Nodes(count);
+        foreach (var junction in junctions) Clique(junction.Select(i => n[i]).ToArray());
 
+        myFunction.crossAddBond(n[a], n[b]);
+
+        Assert.True(n.All(x => x.bondObj.Count == count - 1), why);
         AssertClique(n);
     }
 
     [Fact]
-    public void Merging_nodes_already_bonded_still_merges_their_other_members()
+    public void Bonding_all_lists_every_other_member_once_in_the_order_given_and_keeps_earlier_bonds()
     {
         var n = Nodes(4);
-        Clique(n[0], n[1]);
-        n[0].bondObj.Add(n[2]);
-        n[2].bondObj.Add(n[0]);
-        n[1].bondObj.Add(n[3]);
-        n[3].bondObj.Add(n[1]);
+        n[2].bondObj.Add(n[3]);
 
-        myFunction.crossAddBond(n[0], n[1]);
+        myFunction.BondAll(new[] { n[2], n[0], n[2], n[1] });
 
-        AssertClique(n);
-    }
-
-    [Fact]
-    public void Merging_two_loose_nodes_bonds_them_both_ways()
-    {
-        var n = Nodes(2);
-        myFunction.crossAddBond(n[0], n[1]);
-        AssertClique(n);
+        Assert.Equal(new[] { n[2], n[1] }, n[0].bondObj);
+        Assert.Equal(new[] { n[2], n[0] }, n[1].bondObj);
+        Assert.Equal(new[] { n[3], n[0], n[1] }, n[2].bondObj);
+        Assert.Empty(n[3].bondObj);
     }
 
     [Fact]

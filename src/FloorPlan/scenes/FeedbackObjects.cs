@@ -4,8 +4,11 @@ using FloorPlan.Platform;
 
 namespace FloorPlan.Scenes;
 
-/// <summary>The preview of a growing stroke: the walls it will become, the ring where its end joins, and the length label by the pointer.</summary>
-internal static class StrokePreviewObjects
+/// <summary>
+/// What the plan shows of the pointer: the preview of a growing stroke (the walls it will become, the
+/// ring where its end joins, the length label by the pointer) and the outline of the element a press would take.
+/// </summary>
+internal static class FeedbackObjects
 {
     /// <summary>Ghost walls under the rubber band (which the hand draws) and over the plan's walls.</summary>
     private const int PreviewOrder = 3;
@@ -25,6 +28,12 @@ internal static class StrokePreviewObjects
             p.walls = walls;
             p.ring = ring;
             p.label = label;
+        });
+        var hover = Line(engine, preview, "Hover Outline", Look.Selected * new Vector4(1f, 1f, 1f, 0.8f), 0.08f);
+        preview.AddComponent<HoverFeedback>(h =>
+        {
+            h.drawSys = editor;
+            h.outline = hover;
         });
     }
 

@@ -1,0 +1,14 @@
+namespace FloorPlan.Analysis;
+
+/// <summary>How sure the analysis's answer is, and how the plan's area divides among the sectors; with the captured plan it was measured on.</summary>
+public sealed record ResultTrust(PlanSample Plan, SecondSquaring? Second, SectorOutcome Given, IReadOnlyList<SensitivityVariant> Sensitivity, bool Stable, string Verdict, AreaShare AreaShare)
+{
+    /// <summary>Runs the sector rules on what the analysis captured, at its heading, with north turned, and squared otherwise when it can be.</summary>
+    public static ResultTrust Measure(PlanSample plan, float trueDirection, SecondSquaring? second)
+    {
+        var given = SectorRules.Assign(plan, trueDirection);
+        var variants = SensitivityAnalysis.Run(plan, trueDirection, given, second?.Resample(plan));
+        var shares = AreaShares.Measure(plan, SectorRules.CellNames(plan, given.NorthSectionIndex));
+        return new ResultTrust(plan, second, given, variants, SensitivityAnalysis.Stable(variants, given), StabilityLine.Describe(variants, given), shares);
+    }
+}
