@@ -33,4 +33,22 @@ public sealed partial class raycastRoomSystem
                 room!.cubes.Add(raycasterCubes[i]);
             }
     }
+
+    /// <summary>
+    /// The laid cells whose places lie within <paramref name="min"/>–<paramref name="max"/> (edges
+    /// included), in grid order, found from the grid's columns and rows rather than by visiting every cell.
+    /// </summary>
+    internal List<raycastCubeScript> cellsWithin(Vector2 min, Vector2 max)
+    {
+        var xs = grid.ColumnXs;
+        var ys = grid.RowYs;
+        var found = new List<raycastCubeScript>();
+        for (var r = 0; r < ys.Length; r++)
+        {
+            if (ys[r] < min.Y || ys[r] > max.Y) continue;
+            for (var c = 0; c < xs.Length; c++)
+                if (xs[c] >= min.X && xs[c] <= max.X) found.Add(raycasterCubes[r * xs.Length + c]);
+        }
+        return found;
+    }
 }
