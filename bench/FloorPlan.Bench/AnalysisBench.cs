@@ -71,7 +71,7 @@ public class AnalysisBench
 
 /// <summary>
 /// The 800 × 640 picture rendered off screen and encoded, next to encoding a ready bitmap of the same
-/// size alone: with SkiaSharp's default PNG settings (the baseline) and with the program's settings.
+/// size alone: with SkiaSharp's default PNG settings (the baseline) and with the program's encoder.
 /// </summary>
 [Config(typeof(AsTheAppRuns))]
 [MemoryDiagnoser]
@@ -96,14 +96,9 @@ public class PictureBench
         return data.ToArray().Length;
     }
 
-    /// <summary>SkiaSharp encoding the same bitmap with the encoder settings the program uses.</summary>
+    /// <summary>The same bitmap through the program's own encoder.</summary>
     [Benchmark]
-    public int EncodeBitmapAloneProgramsSettings()
-    {
-        using var pixmap = bitmap.PeekPixels();
-        using var data = pixmap.Encode(PngEncoding.Options)!;
-        return data.ToArray().Length;
-    }
+    public int EncodeBitmapAloneProgramsEncoder() => PngEncoding.Encode(bitmap).Length;
 
     [Benchmark]
     public int CaptureAndEncode()
@@ -145,7 +140,8 @@ internal sealed class AnalysisPlan
 /// <summary>
 /// The result's trust on the 12- and 60-room plans as the analysis captured them, next to one run of
 /// the sector rules (the measure runs them five times and lays a grid again for the second squaring,
-/// here a 15° turn of the plan's box), all within one frame of the pipeline.
+/// here a 15° turn of the plan's box), all within one frame of the pipeline; with the grid laid again
+/// and the area shares alone, its two largest parts.
 /// </summary>
 [Config(typeof(AsTheAppRuns))]
 [MemoryDiagnoser]
@@ -175,4 +171,10 @@ public class TrustBench
 
     [Benchmark]
     public int MeasureTrust() => ResultTrust.Measure(plan, heading, second).Sensitivity.Count;
+
+    [Benchmark]
+    public int ResampleOnly() => second.Resample(plan).Cells.Count;
+
+    [Benchmark]
+    public int SharesOnly() => AreaShares.Measure(plan, SectorRules.CellNames(plan, 0)).Sectors.Count;
 }

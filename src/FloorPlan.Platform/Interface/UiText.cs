@@ -18,6 +18,20 @@ public sealed class UiText : UiGraphic
 
     public bool Wrap { get; set; }
 
+    /// <summary>A text that would overflow its rect is drawn smaller, down to this share of its size (1: never).</summary>
+    public float ShrinkLimit { get; set; } = 1f;
+
     internal override void Draw(UiPaint paint) =>
-        TextDrawing.DrawBlock(paint.Canvas, Text, paint.Box, FontSize * paint.Scale, paint.Color(Color), Anchor, Wrap);
+        TextDrawing.DrawBlock(paint.Canvas, Text, paint.Box, FittedSize(paint), paint.Color(Color), Anchor, Wrap);
+
+    private float FittedSize(UiPaint paint)
+    {
+        var size = FontSize * paint.Scale;
+        var smallest = size * ShrinkLimit;
+        var maxWidth = Wrap ? paint.Box.Width : 0f;
+        while (size * 0.9f >= smallest && Overflows(TextDrawing.MeasureBlock(Text, size, maxWidth), paint)) size *= 0.9f;
+        return size;
+    }
+
+    private static bool Overflows(Vector2 block, UiPaint paint) => block.Y > paint.Box.Height || block.X > paint.Box.Width;
 }

@@ -11,7 +11,7 @@ public sealed partial class PhysicsWorld
     /// <summary>
     /// Casts from every point of <paramref name="lattice"/> one ray of <paramref name="length"/> along +z
     /// against the colliders of <paramref name="layerMask"/> that <paramref name="counts"/> accepts (all
-    /// when null), listing what each ray meets exactly as <see cref="RaycastAll(Vector3, Vector3, float, int, List{RaycastHit})"/>
+    /// when null), listing the colliders each ray meets exactly as <see cref="RaycastAll(Vector3, Vector3, float, int, List{RaycastHit})"/>
     /// would, order and ties included. A ray along depth stays in the one index cell it starts over, so
     /// the points over a cell are tested together against that cell's counted colliders, with the same
     /// exact test a single ray makes; the colliders the caller does not count are never tested.
@@ -22,7 +22,7 @@ public sealed partial class PhysicsWorld
         Refresh();
         into.Reset(lattice.Count);
         if (lattice.Count == 0 || grid.Columns == 0) return;
-        markCounted(layerMask, counts);
+        MarkCounted(layerMask, counts);
         var columns = new int[lattice.Columns];
         for (var c = 0; c < columns.Length; c++) columns[c] = grid.ColumnUnder(lattice.WorldX(c));
         for (var r = 0; r < lattice.Rows; r++)
@@ -34,15 +34,15 @@ public sealed partial class PhysicsWorld
                 // Neighbouring points over the same cell share its counted colliders.
                 var end = c + 1;
                 while (end < columns.Length && columns[end] == columns[c]) end++;
-                if (columns[c] >= 0 && countedIn(grid.Cell(row * grid.Columns + columns[c])))
-                    for (var k = c; k < end; k++) castAlongDepth(lattice, r, k, length, layerMask, into);
+                if (columns[c] >= 0 && CountedIn(grid.Cell(row * grid.Columns + columns[c])))
+                    for (var k = c; k < end; k++) CastAlongDepth(lattice, r, k, length, layerMask, into);
                 c = end;
             }
         }
     }
 
     /// <summary>Which registered colliders a batch tests, judged once per collider rather than once per point.</summary>
-    private void markCounted(int layerMask, Predicate<Collider>? counts)
+    private void MarkCounted(int layerMask, Predicate<Collider>? counts)
     {
         if (depthCounts.Length < colliders.Count) depthCounts = new bool[colliders.Count];
         for (var i = 0; i < colliders.Count; i++)
@@ -53,7 +53,7 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>The counted colliders of an index cell into <see cref="depthCounted"/>; false when there are none.</summary>
-    private bool countedIn(List<Collider>? cell)
+    private bool CountedIn(List<Collider>? cell)
     {
         depthCounted.Clear();
         if (cell is null) return false;
@@ -62,14 +62,14 @@ public sealed partial class PhysicsWorld
         return depthCounted.Count > 0;
     }
 
-    private void castAlongDepth(PlaneLattice lattice, int row, int column, float length, int layerMask, LatticeDepthHits into)
+    private void CastAlongDepth(PlaneLattice lattice, int row, int column, float length, int layerMask, LatticeDepthHits into)
     {
         var query = new RayQuery(lattice.Point(row, column), Vector3.UnitZ, length, layerMask);
         depthHits.Clear();
         foreach (var c in depthCounted)
             if (query.TryHit(c, out var hit)) depthHits.Add(hit);
         if (depthHits.Count == 0) return;
-        depthHits.Sort(HitOrder.Instance);
+        if (depthHits.Count > 1) depthHits.Sort(HitOrder.Instance);
         into.File(lattice.Index(row, column), depthHits);
     }
 }

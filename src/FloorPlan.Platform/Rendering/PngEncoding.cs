@@ -1,19 +1,118 @@
+using System.Buffers.Binary;
+using System.IO.Compression;
+using System.Numerics;
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace FloorPlan.Platform;
 
+/// <summary>
+/// Encodes pictures as PNG. Every row is filtered against the row above ("Up": the flat colours of
+/// plans and interface leave long runs of zeros) and deflated by the runtime's zlib, which gives files
+/// as small as Skia's default settings several times faster than Skia's fastest. Lossless: decoding
+/// gives back the picture's colours.
+/// </summary>
 internal static class PngEncoding
 {
-    /// <summary>
-    /// Lossless as always; one row filter and a light compression level encode the flat colours of
-    /// plans and interface several times faster than trying every filter, for files a little larger.
-    /// </summary>
-    public static readonly SKPngEncoderOptions Options = new(SKPngEncoderFilterFlags.Up, 3);
+    private const byte UpFilter = 2;
+    private static ReadOnlySpan<byte> Signature => [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
 
     public static byte[] Encode(SKBitmap bitmap)
     {
-        using var pixmap = bitmap.PeekPixels();
-        using var data = pixmap.Encode(Options) ?? throw new InvalidOperationException("the picture could not be encoded as PNG");
-        return data.ToArray();
+        var (width, height) = (bitmap.Width, bitmap.Height);
+        using var converted = StoresAsItIs(bitmap) ? null : Unpremultiplied(bitmap);
+        using var pixels = (converted ?? bitmap).PeekPixels();
+        var output = new MemoryStream();
+        output.Write(Signature);
+        WriteChunk(output, "IHDR"u8, Header(width, height));
+        WriteChunk(output, "IDAT"u8, Deflated(pixels.GetPixelSpan(), width * 4, height));
+        WriteChunk(output, "IEND"u8, ReadOnlySpan<byte>.Empty);
+        return output.ToArray();
+    }
+
+    /// <summary>8 bits a channel, colour with alpha, deflate, adaptive filtering, no interlace.</summary>
+    private static byte[] Header(int width, int height)
+    {
+        var header = new byte[13];
+        BinaryPrimitives.WriteInt32BigEndian(header, width);
+        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
+        header[8] = 8;
+        header[9] = 6;
+        return header;
+    }
+
+    /// <summary>The rows, each led by its filter byte, as one zlib stream.</summary>
+    private static ReadOnlySpan<byte> Deflated(ReadOnlySpan<byte> pixels, int stride, int height)
+    {
+        var compressed = new MemoryStream();
+        var line = new byte[1 + stride];
+        line[0] = UpFilter;
+        using (var deflater = new ZLibStream(compressed, CompressionLevel.Optimal, leaveOpen: true))
+            for (var y = 0; y < height; y++)
+            {
+                var row = pixels.Slice(y * stride, stride);
+                // The first row has nothing above it: "Up" leaves it as it is.
+                if (y == 0) row.CopyTo(line.AsSpan(1));
+                else Subtract(row, pixels.Slice((y - 1) * stride, stride), line.AsSpan(1));
+                deflater.Write(line);
+            }
+        return compressed.GetBuffer().AsSpan(0, (int)compressed.Length);
+    }
+
+    /// <summary>
+    /// PNG stores RGBA with 8 bits a channel, unpremultiplied, rows packed: opaque RGBA pixels are that
+    /// already. The pixels are read where the bitmap holds them; copying them would cost more than the
+    /// filtering.
+    /// </summary>
+    private static bool StoresAsItIs(SKBitmap bitmap)
+    {
+        if (bitmap.ColorType != SKColorType.Rgba8888 || bitmap.RowBytes != bitmap.Width * 4) return false;
+        if (bitmap.AlphaType != SKAlphaType.Premul) return true;
+        using var pixels = bitmap.PeekPixels();
+        return IsOpaque(pixels.GetPixelSpan());
+    }
+
+    /// <summary>Any other picture converted by Skia to what PNG stores.</summary>
+    private static SKBitmap Unpremultiplied(SKBitmap bitmap)
+    {
+        var stored = new SKBitmap(new SKImageInfo(bitmap.Width, bitmap.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        using var from = bitmap.PeekPixels();
+        using var into = stored.PeekPixels();
+        if (from.ReadPixels(into)) return stored;
+        stored.Dispose();
+        throw new InvalidOperationException($"a {bitmap.ColorType} picture cannot be read as RGBA");
+    }
+
+    private static bool IsOpaque(ReadOnlySpan<byte> rgba)
+    {
+        var words = MemoryMarshal.Cast<byte, uint>(rgba);
+        var alpha = BitConverter.IsLittleEndian ? 0xFF000000u : 0x000000FFu;
+        var all = new Vector<uint>(alpha);
+        var i = 0;
+        for (; i + Vector<uint>.Count <= words.Length; i += Vector<uint>.Count)
+            if (!Vector.EqualsAll(new Vector<uint>(words[i..]) & all, all)) return false;
+        for (; i < words.Length; i++)
+            if ((words[i] & alpha) != alpha) return false;
+        return true;
+    }
+
+    /// <summary><paramref name="into"/> = <paramref name="row"/> − <paramref name="above"/>, byte by byte, wrapping.</summary>
+    private static void Subtract(ReadOnlySpan<byte> row, ReadOnlySpan<byte> above, Span<byte> into)
+    {
+        var i = 0;
+        for (; i + Vector<byte>.Count <= row.Length; i += Vector<byte>.Count)
+            (new Vector<byte>(row[i..]) - new Vector<byte>(above[i..])).CopyTo(into[i..]);
+        for (; i < row.Length; i++) into[i] = (byte)(row[i] - above[i]);
+    }
+
+    private static void WriteChunk(Stream output, ReadOnlySpan<byte> type, ReadOnlySpan<byte> data)
+    {
+        Span<byte> word = stackalloc byte[4];
+        BinaryPrimitives.WriteInt32BigEndian(word, data.Length);
+        output.Write(word);
+        output.Write(type);
+        output.Write(data);
+        BinaryPrimitives.WriteUInt32BigEndian(word, Crc32.Of(type, data));
+        output.Write(word);
     }
 }

@@ -22,7 +22,12 @@ public sealed class Texture : IDisposable
     public static Texture FromImage(SKImage image) => new(image);
 
     /// <summary>A texture holding a copy of the bitmap's pixels, so later edits of the bitmap do not show.</summary>
-    public static Texture FromBitmap(SKBitmap bitmap) => new(SKImage.FromBitmap(bitmap.Copy()));
+    public static Texture FromBitmap(SKBitmap bitmap)
+    {
+        // One copy of the pixel memory; SKBitmap.Copy takes several times as long.
+        using var pixels = bitmap.PeekPixels();
+        return new(SKImage.FromPixelCopy(pixels));
+    }
 
     /// <summary>Decodes a PNG, JPEG or other encoded picture; null when the bytes are not a picture.</summary>
     public static Texture? FromEncoded(byte[] data, int maxSize = int.MaxValue)

@@ -21,8 +21,7 @@ public static class AreaShares
     public static AreaShare Measure(PlanSample plan, string[] cellNames)
     {
         var rooms = plan.Rooms.Select(r => (r.Name, roomShares(r, cellNames))).ToList();
-        var typesOfCell = typesByCell(plan);
-        var sectors = Order.Select(s => sectorShare(plan, cellNames, typesOfCell, s)).ToList();
+        var sectors = sectorShares(plan, cellNames);
         var missing = sectors.Where(s => s.Missing).Select(s => s.Sector).ToHashSet();
         return new AreaShare(rooms, sectors.Select(s => s with { Extended = isExtended(s, missing) }).ToList());
     }
@@ -35,41 +34,58 @@ public static class AreaShares
         return counts.ToDictionary(c => c.Key, c => room.Cells.Count == 0 ? 0.0 : (double)c.Value / room.Cells.Count);
     }
 
-    /// <summary>A cell outside the outer walls counts as outside even if a room mesh reaches over it.</summary>
-    private static SectorShare sectorShare(PlanSample plan, string[] cellNames, Dictionary<int, HashSet<string>> typesOfCell, string sector)
+    /// <summary>The cells a sector holds inside the box, by what covers them.</summary>
+    private sealed class Tally
     {
-        int total = 0, covered = 0, outside = 0;
-        var byType = new Dictionary<string, int>();
-        for (var i = 0; i < plan.Cells.Count; i++)
-        {
-            if (cellNames[i] != sector || !plan.InsideBox(plan.Cells[i])) continue;
-            total++;
-            if (plan.Cells[i].Outside)
-            {
-                outside++;
-                continue;
-            }
-            if (!typesOfCell.TryGetValue(i, out var types)) continue;
-            covered++;
-            foreach (var type in types) SectorTables.Increment(byType, type);
-        }
-        double share(int count) => total == 0 ? 0.0 : (double)count / total;
-        var within = total - outside;
-        return new SectorShare(sector, share(covered), share(within - covered), share(outside),
-            byType.OrderBy(t => t.Key, StringComparer.Ordinal).ToDictionary(t => t.Key, t => share(t.Value)), share(within) < PresentShare, false);
+        public int Total, Covered, Outside;
+        public readonly SortedDictionary<string, int> ByType = new(StringComparer.Ordinal);
     }
 
-    /// <summary>The room types over each covered cell, each type once (an untyped room covers without a type).</summary>
-    private static Dictionary<int, HashSet<string>> typesByCell(PlanSample plan)
+    /// <summary>One pass over the cells; a cell outside the outer walls counts as outside even if a room mesh reaches over it.</summary>
+    private static List<SectorShare> sectorShares(PlanSample plan, string[] cellNames)
     {
-        var types = new Dictionary<int, HashSet<string>>();
+        var (covered, typed) = coverage(plan);
+        var tallies = Order.ToDictionary(s => s, _ => new Tally());
+        for (var i = 0; i < plan.Cells.Count; i++)
+        {
+            if (!plan.InsideBox(plan.Cells[i])) continue;
+            var tally = tallies[cellNames[i]];
+            tally.Total++;
+            if (plan.Cells[i].Outside) tally.Outside++;
+            else if (covered[i])
+            {
+                tally.Covered++;
+                foreach (var (type, cells) in typed)
+                    if (cells[i]) tally.ByType[type] = tally.ByType.GetValueOrDefault(type) + 1;
+            }
+        }
+        return Order.Select(s => share(s, tallies[s])).ToList();
+    }
+
+    private static SectorShare share(string sector, Tally t)
+    {
+        double of(int count) => t.Total == 0 ? 0.0 : (double)count / t.Total;
+        var within = t.Total - t.Outside;
+        return new SectorShare(sector, of(t.Covered), of(within - t.Covered), of(t.Outside),
+            t.ByType.ToDictionary(b => b.Key, b => of(b.Value)), of(within) < PresentShare, false);
+    }
+
+    /// <summary>Which cells some room covers, and which each room type covers (an untyped room covers without a type).</summary>
+    private static (bool[] Covered, Dictionary<string, bool[]> Typed) coverage(PlanSample plan)
+    {
+        var covered = new bool[plan.Cells.Count];
+        var typed = new Dictionary<string, bool[]>();
         foreach (var room in plan.Rooms)
+        {
+            var byType = string.IsNullOrEmpty(room.Type) ? null
+                : typed.TryGetValue(room.Type, out var cells) ? cells : typed[room.Type] = new bool[plan.Cells.Count];
             foreach (var cell in room.Cells)
             {
-                if (!types.TryGetValue(cell, out var set)) types[cell] = set = new HashSet<string>();
-                if (!string.IsNullOrEmpty(room.Type)) set.Add(room.Type);
+                covered[cell] = true;
+                if (byType is not null) byType[cell] = true;
             }
-        return types;
+        }
+        return (covered, typed);
     }
 
     private static bool isExtended(SectorShare share, HashSet<string> missing)

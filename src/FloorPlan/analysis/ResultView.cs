@@ -45,7 +45,7 @@ public sealed class ResultView : Behaviour
     private void show(floorPlanToJsonSystem result)
     {
         view?.SetActive(true);
-        if (picture is not null && result.capturedPng is { } png) picture.Texture = Texture.FromEncoded(png);
+        if (picture is not null && result.capturedPicture is { } captured) picture.Texture = captured;
         if (sectorGrid is not null)
         {
             sectorGrid.AnchorMin = result.pictureBoxMin;

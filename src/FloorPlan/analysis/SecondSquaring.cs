@@ -61,13 +61,15 @@ public sealed record SecondSquaring(float Turn, IReadOnlyList<Vector2> ElementPo
     /// <summary>Each room over the new cells whose source cell it held, in the new grid's order.</summary>
     private static List<SampleRoom> roomsOver(IReadOnlyList<SampleRoom> rooms, int[] from, int sourceCount)
     {
-        var roomsOfSource = new List<int>?[sourceCount];
-        for (var r = 0; r < rooms.Count; r++)
-            foreach (var cell in rooms[r].Cells) (roomsOfSource[cell] ??= new List<int>()).Add(r);
         var cells = rooms.Select(_ => new List<int>()).ToList();
-        for (var i = 0; i < from.Length; i++)
-            if (from[i] >= 0 && roomsOfSource[from[i]] is { } held)
-                foreach (var r in held) cells[r].Add(i);
+        var held = new bool[sourceCount];
+        for (var r = 0; r < rooms.Count; r++)
+        {
+            Array.Clear(held);
+            foreach (var cell in rooms[r].Cells) held[cell] = true;
+            for (var i = 0; i < from.Length; i++)
+                if (from[i] >= 0 && held[from[i]]) cells[r].Add(i);
+        }
         return rooms.Select((room, r) => room with { Cells = cells[r] }).ToList();
     }
 

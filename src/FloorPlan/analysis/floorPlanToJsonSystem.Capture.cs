@@ -29,14 +29,21 @@ public sealed partial class floorPlanToJsonSystem
         notePictureBox(renderCam.OrthographicSize);
         // Drawing, encoding and storing take a frame each, so that none holds up the window.
         byte[] png;
+        Texture picture;
         using (var target = renderPicture(renderCam))
         {
             yield return null;
             png = target.EncodePng();
+            picture = target.ToTexture();
         }
         yield return null;
-        if (!storePicture(png)) yield break;
+        if (!storePicture(png))
+        {
+            picture.Dispose();
+            yield break;
+        }
         capturedPng = png;
+        capturedPicture = picture;
         fillMessage(png);
         finalString = HostMessageWriter.Write(flutterMsg);
         if (debugJson) setText(debugTxt4, "JSON: " + ResultDocumentWriter.WriteTable(_internal));

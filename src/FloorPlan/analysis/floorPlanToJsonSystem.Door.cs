@@ -41,7 +41,7 @@ public sealed partial class floorPlanToJsonSystem
         var min = new Vector2(corners.Min(c => c.X) - reach, corners.Min(c => c.Y) - reach);
         var max = new Vector2(corners.Max(c => c.X) + reach, corners.Max(c => c.Y) + reach);
         // The grid's container sits at the origin unturned, so a cell's local place is its place on the plan.
-        return gridCells.Where(c => within(c.Object.LocalPosition, min, max)).ToList();
+        return raycastRmSys?.cellsWithin(min, max) ?? new List<raycastCubeScript>();
     }
 
     /// <summary>Wakes cells with their colliders for the contact test, or puts them back to rest; with the debug view on, the kept grid is awake already.</summary>
@@ -55,8 +55,6 @@ public sealed partial class floorPlanToJsonSystem
             cell.setColliderLive(awake);
         }
     }
-
-    private static bool within(Vector3 p, Vector2 min, Vector2 max) => p.X >= min.X && p.X <= max.X && p.Y >= min.Y && p.Y <= max.Y;
 
     /// <summary>The facing code from the door's angle and the heading.</summary>
     public IEnumerator detectFace()

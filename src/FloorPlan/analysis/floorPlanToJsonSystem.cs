@@ -71,6 +71,9 @@ public sealed partial class floorPlanToJsonSystem : Behaviour
     /// <summary>The captured picture as PNG, kept for the result view and its saving.</summary>
     public byte[]? capturedPng;
 
+    /// <summary>The captured picture as drawn, which the result view shows without decoding the PNG again.</summary>
+    public Texture? capturedPicture;
+
     /// <summary>The plan's box within the picture, as shares of its width and height from the bottom left.</summary>
     public Vector2 pictureBoxMin, pictureBoxMax;
 
@@ -124,14 +127,14 @@ public sealed partial class floorPlanToJsonSystem : Behaviour
     {
         var stages = new Func<IEnumerator>[]
         {
-            () => raycastRmSys!.analysisFloorPlan(),
+            detectOnce,
             detect4DirWall,
             shiftPositionToZero,
             rotateByMinorTwist,
             detectNorthSection,
             calExternal,
-            () => raycastRmSys!.clearRaycastCube(),
-            () => raycastRmSys!.analysisFloorPlan(),
+            clearGridUnlessUnmoved,
+            detectAgainUnlessUnmoved,
             detectNorthSection,
             defineDirection,
             roomGetDirection,
@@ -150,6 +153,32 @@ public sealed partial class floorPlanToJsonSystem : Behaviour
         yield return null;
         Finished?.Invoke(this);
     }
+
+    /// <summary>What the first detection read, noted once it has run.</summary>
+    private DetectionInputs? firstDetection;
+
+    /// <summary>True when centring and squaring left the plan where the first detection saw it (a plan already centred and square).</summary>
+    private bool reuseFirstDetection;
+
+    private IEnumerator detectOnce()
+    {
+        yield return raycastRmSys!.analysisFloorPlan();
+        firstDetection = detectionInputs();
+    }
+
+    /// <summary>Step 6: the grid goes, unless the plan has not moved; then the first detection's grid and rooms are the second's.</summary>
+    private IEnumerator clearGridUnlessUnmoved()
+    {
+        reuseFirstDetection = firstDetection is not null && detectionInputs() is { } now && now.SameAs(firstDetection);
+        yield return reuseFirstDetection ? null : raycastRmSys!.clearRaycastCube();
+    }
+
+    private IEnumerator detectAgainUnlessUnmoved()
+    {
+        yield return reuseFirstDetection ? null : raycastRmSys!.analysisFloorPlan();
+    }
+
+    private DetectionInputs? detectionInputs() => drawSys is null ? null : DetectionInputs.Of(drawSys, raycastRmSys?.raycasterContainer);
 
     /// <summary>The scene object "Main Door", if the plan has one.</summary>
     private SceneObject? mainDoor => Engine.MainDoor();

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using System.Numerics;
 using FloorPlan.Editor;
 using FloorPlan.Platform;
@@ -152,13 +151,7 @@ public sealed class raycastCubeScript : Component
         var at = Object.Position;
         var origin = at with { Z = at.Z - RoomRayBackOff };
         Engine.Physics.RaycastAll(origin, Vector3.UnitZ, RoomRayLength, PhysicsWorld.AllLayers, hits);
-        registerWithRooms(CollectionsMarshal.AsSpan(hits));
-    }
-
-    /// <summary>Joins the <see cref="roomMeshScripte.cubes"/> of every room mesh among the hits of its lookup ray, in hit order.</summary>
-    internal void registerWithRooms(ReadOnlySpan<RaycastHit> roomRayHits)
-    {
-        foreach (var hit in roomRayHits)
+        foreach (var hit in hits)
             if (hit.Object.GetComponent<roomMeshScripte>() is { } room) room.cubes.Add(this);
     }
 

@@ -23,6 +23,32 @@ public sealed partial class raycastRoomSystem
         var container = raycasterContainer?.Position ?? Vector3.Zero;
         roomRayStarts.Set(grid.ColumnXs, grid.RowYs, container with { Z = container.Z - raycastCubeScript.RoomRayBackOff });
         Engine.Physics.RaycastLatticeAlongDepth(roomRayStarts, raycastCubeScript.RoomRayLength, PhysicsWorld.AllLayers, IsRoomMesh, roomRayHits);
-        for (var i = 0; i < raycasterCubes.Count; i++) raycasterCubes[i].registerWithRooms(roomRayHits.Hits(i));
+        // Neighbouring cells mostly meet the same mesh: its room is looked up again only when the collider changes.
+        Collider? collider = null;
+        roomMeshScripte? room = null;
+        for (var i = 0; i < raycasterCubes.Count; i++)
+            foreach (var hit in roomRayHits.Colliders(i))
+            {
+                if (hit != collider) (collider, room) = (hit, hit.Object.GetComponent<roomMeshScripte>());
+                room!.cubes.Add(raycasterCubes[i]);
+            }
+    }
+
+    /// <summary>
+    /// The laid cells whose places lie within <paramref name="min"/>–<paramref name="max"/> (edges
+    /// included), in grid order, found from the grid's columns and rows rather than by visiting every cell.
+    /// </summary>
+    internal List<raycastCubeScript> cellsWithin(Vector2 min, Vector2 max)
+    {
+        var xs = grid.ColumnXs;
+        var ys = grid.RowYs;
+        var found = new List<raycastCubeScript>();
+        for (var r = 0; r < ys.Length; r++)
+        {
+            if (ys[r] < min.Y || ys[r] > max.Y) continue;
+            for (var c = 0; c < xs.Length; c++)
+                if (xs[c] >= min.X && xs[c] <= max.X) found.Add(raycasterCubes[r * xs.Length + c]);
+        }
+        return found;
     }
 }

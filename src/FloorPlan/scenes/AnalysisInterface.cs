@@ -74,6 +74,8 @@ internal static class AnalysisInterface
         var lines = ResultSummary.CompassOrder
             .Select((sector, i) => UiBuilder.Text(engine, view, "Sector Line " + sector, "", UiBuilder.Top, new Vector2(0, -598 - i * RowHeight), new Vector2(500, RowHeight), SmallFont, TextAnchor.MiddleLeft))
             .ToList();
+        // A sector holding much would wrap into the next row: it is drawn smaller instead.
+        foreach (var line in lines) line.ShrinkLimit = 0.6f;
         var status = UiBuilder.Text(engine, view, "Result Status", "", UiBuilder.Bottom, new Vector2(0, 96), new Vector2(500, 40), 17f);
         // On the canvas, not the hidden view, so that it starts and hears the analysis finish.
         var result = canvas.AddComponent<ResultView>(v =>

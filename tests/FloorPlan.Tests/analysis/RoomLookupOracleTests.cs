@@ -58,4 +58,25 @@ public class RoomLookupOracleTests
             Assert.True(batch[i].SequenceEqual(meshes[i].cubes), $"{meshes[i].Object.Name}: {batch[i].Count} cells from the batch, {meshes[i].cubes.Count} from single lookups");
         Assert.All(meshes, m => Assert.NotEmpty(m.cubes));
     }
+
+    /// <summary>The door's contact test wakes the cells in a box around it, found from the grid's columns and rows.</summary>
+    [Theory]
+    [MemberData(nameof(Plans))]
+    public void The_cells_in_a_box_are_those_whose_places_lie_in_it(string plan)
+    {
+        var h = new PlanHarness();
+        h.Prepare(PlanNamed(plan), "kitchen");
+        var detector = h.Detector();
+        StagedRun.ToEnd(detector.analysisFloorPlan());
+        var cells = detector.raycasterCubes;
+        // A box from one cell's place to another's, so that cells lie on its edges.
+        foreach (var (from, to) in new[] { (cells[0], cells[^1]), (cells[cells.Count / 3], cells[cells.Count / 2 + 7]), (cells[5], cells[5]) })
+        {
+            var (a, b) = (from.Object.LocalPosition, to.Object.LocalPosition);
+            var (min, max) = (new Vector2(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y)), new Vector2(MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y)));
+            var expected = cells.Where(c => c.Object.LocalPosition is var p && p.X >= min.X && p.X <= max.X && p.Y >= min.Y && p.Y <= max.Y).ToList();
+            Assert.NotEmpty(expected);
+            Assert.Equal(expected, detector.cellsWithin(min, max));
+        }
+    }
 }

@@ -158,3 +158,32 @@ public class InterfaceDrawingTests
         Assert.Equal(new Vector2(200, 200), image.ScreenRect.Size);
     }
 }
+
+public class TextShrinkTests
+{
+    private const string Long = "SW: bedroom (Room 0) · kitchen (Room 1) · outside: road, river, tall building";
+
+    [Theory]
+    [InlineData(1f, true)]
+    [InlineData(0.6f, false)]
+    public void A_text_allowed_to_shrink_stays_inside_its_rect(float shrinkLimit, bool inkOutside)
+    {
+        var engine = new Engine(540, 960);
+        AddCamera(engine).BackgroundColor = Vector4.One;
+        var canvas = Canvas(engine);
+        Box(canvas, "line", new Vector2(400, 30)).AddComponent<UiText>(t =>
+        {
+            t.Text = Long;
+            t.FontSize = 18f;
+            t.Wrap = true;
+            t.ShrinkLimit = shrinkLimit;
+            t.Color = new Vector4(0, 0, 0, 1);
+        });
+        engine.Step(1f / 60f);
+
+        using var frame = Screenshot.Capture(engine);
+        // The rect spans rows 465..495 from the top; look at the bands just above and below it.
+        var outside = Enumerable.Range(70, 400).SelectMany(x => new[] { 455, 460, 500, 505 }.Select(y => frame.GetPixel(x, y)));
+        Assert.Equal(inkOutside, outside.Any(p => p.Red < 128));
+    }
+}

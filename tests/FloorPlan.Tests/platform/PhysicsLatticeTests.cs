@@ -168,9 +168,7 @@ public class PhysicsLatticeTests
         {
             var expected = engine.Physics.RaycastAll(lattice.Point(p), Vector3.UnitZ, 100f, PhysicsWorld.AllLayers)
                 .Where(h => counts is null || counts(h.Collider)).ToArray();
-            var found = hits.Hits(p).ToArray();
-            Assert.Equal(expected.Names(), found.Names());
-            Assert.Equal(expected.Select(h => (h.Distance, h.Point)), found.Select(h => (h.Distance, h.Point)));
+            Assert.Equal(expected.Names(), hits.Colliders(p).ToArray().Names());
             if (expected.Length >= 2) crowded++;
             if (expected.Zip(expected.Skip(1)).Any(pair => pair.First.Distance == pair.Second.Distance)) ties++;
         }
@@ -229,7 +227,7 @@ public class PhysicsLatticeTests
     {
         Assert.Throws<InvalidOperationException>(() => new LatticeRayHits().Hit(0, 0));
         Assert.Throws<InvalidOperationException>(() => new LatticeCubeOverlaps().Colliders(0, new List<int>()));
-        Assert.Throws<InvalidOperationException>(() => new LatticeDepthHits().Hits(0).Length);
+        Assert.Throws<InvalidOperationException>(() => new LatticeDepthHits().Colliders(0).Length);
 
         var engine = new Engine();
         engine.Box("Box", Vector3.Zero, Vector3.One, layer: ProbeLayer);

@@ -1,0 +1,88 @@
+using System.Numerics;
+using System.Text;
+using System.Text.Json;
+using FloorPlan.Rooms;
+using FloorPlan.Tests.Harness;
+using FloorPlan.Tests.Rooms;
+
+namespace FloorPlan.Tests.Analysis;
+
+/// <summary>
+/// A plan that centring and squaring leave where it stood keeps its first detection: the second would
+/// lay the same cells over the same walls. Whatever it keeps must be what a second detection finds.
+/// </summary>
+public class DetectionReuseTests
+{
+    /// <summary>Two rooms about the origin, square to the axes: nothing for the normalisation to move.</summary>
+    private static IEnumerable<(Vector2, Vector2)> Centred() =>
+        RoomPlans.Square(-4, -3, 4, 3).Append((new Vector2(1, -3), new Vector2(1, 3)));
+
+    /// <summary>Runs the analysis until the sector names are given, the second detection behind it.</summary>
+    private static (PlanHarness, raycastRoomSystem, roomData) AnalyseToSectors(IEnumerable<(Vector2, Vector2)> walls)
+    {
+        var h = new PlanHarness();
+        h.Prepare(walls, "kitchen", "bedroom");
+        h.Door(new Vector2(0, 3), 90f);
+        var analysis = h.Analysis();
+        analysis.callPrepareData();
+        roomData? first = null;
+        for (var frame = 0; frame < 3000 && analysis.step < 9; frame++)
+        {
+            h.Run("frames 1");
+            if (analysis.step == 1) first ??= h.Detector().fullRooms[0];
+        }
+        Assert.Equal(9, analysis.step);
+        return (h, h.Detector(), first!);
+    }
+
+    /// <summary>The grid and the records as a text: every cell's place, region, thirds and hits, every record's walls and corners.</summary>
+    private static string Snapshot(PlanHarness h, raycastRoomSystem detector)
+    {
+        var text = new StringBuilder();
+        foreach (var c in detector.raycasterCubes)
+            text.Append($"{c.position2D} {c.roomNumber} {c.defined} {c.clockwiseIndex} {string.Join(',', c.hitedWall.Names())};");
+        using var stream = new MemoryStream();
+        using (var w = new Utf8JsonWriter(stream))
+        {
+            w.WriteStartObject();
+            RoomRecordsDump.Write(w, h.Engine);
+            w.WriteEndObject();
+        }
+        text.Append(Encoding.UTF8.GetString(stream.ToArray()));
+        text.Append(string.Join(';', detector.fullRooms.Select(r => string.Join(',', r.cubes.Select(c => c.countingIndex)))));
+        return text.ToString();
+    }
+
+    [Fact]
+    public void An_unmoved_plan_keeps_its_first_detection_which_a_second_detection_repeats()
+    {
+        var (h, detector, first) = AnalyseToSectors(Centred());
+        Assert.Same(first, detector.fullRooms[0]);
+        var kept = Snapshot(h, detector);
+
+        StagedRun.ToEnd(detector.clearRaycastCube());
+        StagedRun.ToEnd(detector.analysisFloorPlan());
+
+        Assert.NotSame(first, detector.fullRooms[0]);
+        Assert.Equal(kept, Snapshot(h, detector));
+    }
+
+    public static TheoryData<string, Vector2, float> MovedPlans => new()
+    {
+        { "off the origin", new Vector2(3, 2), 0f },
+        { "drawn at 15°", Vector2.Zero, 15f },
+    };
+
+    [Theory]
+    [MemberData(nameof(MovedPlans))]
+    public void A_plan_that_centring_or_squaring_moves_is_detected_again(string _, Vector2 offset, float degrees)
+    {
+        var turn = Matrix3x2.CreateRotation(degrees * MathF.PI / 180f) * Matrix3x2.CreateTranslation(offset);
+        var walls = Centred().Select(w => (Vector2.Transform(w.Item1, turn), Vector2.Transform(w.Item2, turn)));
+
+        var (_, detector, first) = AnalyseToSectors(walls);
+
+        Assert.NotSame(first, detector.fullRooms[0]);
+        Assert.Equal(3, detector.fullRooms.Count);
+    }
+}
