@@ -43,7 +43,8 @@ public class DrawingFrameBench
         walls = Enumerable.Range(0, Walls).Select(Wall).ToList();
         PlanFixture.Build(editor, walls);
         app.Engine.Step(1f / 60f);
-        frame = new SKBitmap(Width, height);
+        // The window's frame format (FramePresenter): a kept picture in another format would be converted at every copy.
+        frame = new SKBitmap(new SKImageInfo(Width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         canvas = new SKCanvas(frame);
         var camera = app.Engine.Graphics.MainCamera!;
         var pixelsPerUnit = height / (2f * camera.OrthographicSize);

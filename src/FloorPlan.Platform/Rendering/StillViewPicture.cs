@@ -45,6 +45,7 @@ internal sealed class StillViewPicture<TKey> : IDisposable where TKey : struct, 
     private SKImage Take(TKey key, int width, int height, Action<SKCanvas> draw)
     {
         picture?.Dispose();
+        // The format of the window's frames and of screenshots, so laying the picture is a plain copy.
         using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         using (var canvas = new SKCanvas(bitmap))
         {

@@ -17,6 +17,12 @@ public static class RunPacing
     /// </summary>
     public const int NewCellsPerFrame = 400;
 
+    /// <summary>
+    /// Cells made ahead for the pool in a frame between counts, when the count does no other work: about
+    /// 3.5 ms, so that the pool for the whole ±40 area is ready about a second and a half after the scene opens.
+    /// </summary>
+    public const int PoolCellsPerIdleFrame = 500;
+
     /// <summary>Cells claimed by the floods: 41,209 take about 2.7 ms.</summary>
     public const int ClaimsPerFrame = 16000;
 

@@ -85,7 +85,12 @@ public sealed class raycastCubeScript : Component
         readVersion = -1;
     }
 
-    private static raycastCubeInfo[] NewRays() => Enumerable.Range(0, ProbeDirections.Count).Select(_ => new raycastCubeInfo()).ToArray();
+    private static raycastCubeInfo[] NewRays()
+    {
+        var made = new raycastCubeInfo[ProbeDirections.Count];
+        for (var d = 0; d < made.Length; d++) made[d] = new raycastCubeInfo();
+        return made;
+    }
 
     /// <summary>Reads the ray records and the wall list again if the grid's records changed since; an unlaid cell has none.</summary>
     private void refresh()

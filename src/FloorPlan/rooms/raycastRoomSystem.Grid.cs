@@ -239,6 +239,7 @@ public sealed partial class raycastRoomSystem
         if (cellsActive) yield return deactivateCells();
         raycasterCubes.Clear();
         cellsActive = false;
+        counting = false;
         yield return null;
     }
 

@@ -115,5 +115,6 @@ public sealed partial class raycastRoomSystem : Behaviour
                     Engine.Destroy(child);
                 }
         editor?.checkZeroLengthWall();
+        counting = true;
     }
 }

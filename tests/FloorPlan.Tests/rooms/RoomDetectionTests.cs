@@ -1,4 +1,5 @@
 using System.Numerics;
+using FloorPlan.Rooms;
 using FloorPlan.Tests.Harness;
 using static FloorPlan.Tests.Harness.PlanHarness;
 
@@ -154,27 +155,70 @@ public class RoomDetectionTests
         Assert.Single(detector.fullRooms, r => r.cubes.Count > 100);
     }
 
+    /// <summary>Every cell object is in the pool, once, at the slot its name gives.</summary>
+    private static void AssertPoolHoldsEveryCell(raycastRoomSystem detector)
+    {
+        var pool = detector.poolingCubes;
+        Assert.Equal(pool.Count, detector.raycasterContainer!.Children.Count);
+        for (var i = 0; i < pool.Count; i++) Assert.Equal("cubeCaster" + (i + 1).ToString("D4"), pool[i].Name);
+    }
+
     [Fact]
     public void Counting_again_reuses_the_pooled_cells_and_a_larger_grid_only_adds_the_missing_ones()
     {
         var h = new PlanHarness();
         var detector = h.Count(RoomPlans.Square(-4, -3, 4, 3));
-        int CellObjects() => detector.raycasterContainer!.Children.Count;
-        var first = CellObjects();
         var pooled = detector.poolingCubes.ToList();
 
         h.CountAgain();
-        Assert.Equal(first, CellObjects());
-        Assert.Equal(pooled, detector.poolingCubes);
+        Assert.Equal(pooled, detector.poolingCubes.Take(pooled.Count));
+        AssertPoolHoldsEveryCell(detector);
         Assert.Equal(1, detector.totalValidRoom);
         Assert.All(detector.poolingCubes, c => Assert.False(c.Object.ActiveSelf));
         Assert.Empty(detector.raycasterCubes);
         Assert.False(detector.raycasterContainer!.ActiveSelf);
 
         h.Count(RoomPlans.Square(6, -3, 12, 3));
-        Assert.Equal(detector.cubeIndex, CellObjects());
-        Assert.Equal("cubeCaster" + (first + 1).ToString("D4"), detector.poolingCubes[first].Name);
+        Assert.InRange(detector.poolingCubes.Count, detector.cubeIndex, int.MaxValue);
+        AssertPoolHoldsEveryCell(detector);
         Assert.Equal(2, detector.totalValidRoom);
+    }
+
+    /// <summary>203 columns from −40.6 to 40.6 at the 0.4 pitch, and as many rows.</summary>
+    private const int WholeAreaCells = 203 * 203;
+
+    [Fact]
+    public void Between_counts_the_pool_grows_a_fixed_share_a_frame_up_to_the_grid_of_the_whole_area()
+    {
+        var h = new PlanHarness();
+        var detector = h.Detector();
+        var before = detector.poolingCubes.Count;
+
+        h.Run("frames 1");
+        Assert.Equal(before + RunPacing.PoolCellsPerIdleFrame, detector.poolingCubes.Count);
+
+        h.Run($"frames {WholeAreaCells / RunPacing.PoolCellsPerIdleFrame + 2}");
+        Assert.Equal(WholeAreaCells, detector.poolingCubes.Count);
+        AssertPoolHoldsEveryCell(detector);
+        Assert.All(detector.poolingCubes, c => Assert.False(c.Object.ActiveSelf));
+        Assert.False(detector.raycasterContainer!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_grid_kept_for_the_analysis_stops_the_pool_growing_and_the_count_after_it_finds_the_same_rooms()
+    {
+        var h = new PlanHarness();
+        PlanFixture.Build(h.Editor, RoomPlans.Square(-4, -3, 4, 3));
+        var detector = h.Detector();
+        StagedRun.ToEnd(detector.analysisFloorPlan());
+        var kept = detector.poolingCubes.Count;
+
+        h.Run("frames 5");
+        Assert.Equal(kept, detector.poolingCubes.Count);
+
+        h.CountAgain();
+        Assert.Equal(1, detector.totalValidRoom);
+        AssertPoolHoldsEveryCell(detector);
     }
 
     [Fact]

@@ -45,9 +45,9 @@ public class PipelinePacingTests
         var h = new PlanHarness();
         PlanFixture.Build(h.Editor, SixtyRooms(), zoomed: true);
         var hand = new TimedPointer(h, 1f / 60f);
-        // The first stroke also makes the pool of probe cells for the whole area, once.
+        // The first stroke comes right after the scene opens: the pool made ahead holds only part of the cells.
         hand.Stroke(new Vector2[] { new(-4, 2), new(-4, 8) });
-        hand.Settle();
+        Assert.InRange(hand.Settle(), 1, 60);
         Assert.Equal(60, h.Editor.validRoomCount());
 
         hand.Stroke(new Vector2[] { new(4, 2), new(4, 8) });
