@@ -3,7 +3,6 @@ using BenchmarkDotNet.Attributes;
 using FloorPlan.App;
 using FloorPlan.Editor;
 using FloorPlan.Platform;
-using FloorPlan.Scenes;
 using FloorPlan.Tests.Harness;
 using SkiaSharp;
 
@@ -39,12 +38,11 @@ public class DrawingFrameBench
         // The first instruction page is closed, as while the user draws.
         app.Engine.Input.Enqueue(new InputEvent.Key("escape"));
         for (var i = 0; i < 30; i++) app.Engine.Step(1f / 60f);
-        var editor = app.Engine.Editor()!;
+        var editor = app.Engine.FindWithTag("System")!.GetComponent<drawLineSystem>()!;
         walls = Enumerable.Range(0, Walls).Select(Wall).ToList();
         PlanFixture.Build(editor, walls);
         app.Engine.Step(1f / 60f);
-        // The window's frame format (FramePresenter): a kept picture in another format would be converted at every copy.
-        frame = new SKBitmap(new SKImageInfo(Width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        frame = new SKBitmap(Width, height);
         canvas = new SKCanvas(frame);
         var camera = app.Engine.Graphics.MainCamera!;
         var pixelsPerUnit = height / (2f * camera.OrthographicSize);

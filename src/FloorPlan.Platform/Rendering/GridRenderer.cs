@@ -5,9 +5,8 @@ namespace FloorPlan.Platform;
 
 /// <summary>
 /// A square grid of lines in the object's x-y plane, centred on its origin, drawn as lines in every
-/// frame the view moves: minor lines one pixel wide, every <see cref="MajorEvery"/>-th line wider. A picture of the
-/// grid would have to be filtered down to the screen in every frame, which costs many times more; while the
-/// view stands still, an opaque grid's pixels are kept at screen size instead and copied back.
+/// frame: minor lines one pixel wide, every <see cref="MajorEvery"/>-th line wider. A picture of the
+/// grid would have to be filtered down to the screen in every frame, which costs many times more.
 /// </summary>
 public sealed class GridRenderer : Renderer
 {
@@ -28,48 +27,27 @@ public sealed class GridRenderer : Renderer
     private SKPath minor = new();
     private SKPath major = new();
 
-    /// <summary>The grid as last drawn while the view stood still; its lines are aliased, so an opaque grid may be kept.</summary>
-    private StillViewPicture<GridView> still = new();
-
-    /// <summary>What decides the grid's pixels: where it lies on the canvas, its colours, the wide lines' width and the lines built.</summary>
-    private readonly record struct GridView(SKMatrix LocalToPixels, SKColor Minor, SKColor Major, float MajorWidth, (float, float, int) Lines);
-
     internal override void Draw(SKCanvas canvas, Matrix4x4 worldToPixels)
     {
         if (Spacing <= 0f || Extent <= 0f) return;
         if (builtFor != (Extent, Spacing, MajorEvery)) BuildPaths();
+        UseLocalSpace(canvas, worldToPixels);
         var m = Object.WorldMatrix * worldToPixels;
         var pixelsPerUnit = MathF.Max(1e-6f, MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12));
-        var view = new GridView(RenderMath.ToSkMatrix(m), SkiaColor.From(MinorColor * Material.Color), SkiaColor.From(MajorColor * Material.Color),
-            MajorWidthPixels / pixelsPerUnit, (Extent, Spacing, MajorEvery));
-        if (view.Minor.Alpha == 255 && view.Major.Alpha == 255) still.Draw(canvas, view, c => DrawLines(c, view));
-        else
-        {
-            still.Forget();
-            DrawLines(canvas, view);
-        }
-    }
-
-    private void DrawLines(SKCanvas canvas, GridView view)
-    {
-        canvas.SetMatrix(view.LocalToPixels);
         // Width 0 is Skia's hairline: one pixel at any zoom.
-        using var minorPaint = new SKPaint { Color = view.Minor, Style = SKPaintStyle.Stroke, StrokeWidth = 0f };
-        using var majorPaint = new SKPaint { Color = view.Major, Style = SKPaintStyle.Stroke, StrokeWidth = view.MajorWidth };
+        using var minorPaint = new SKPaint { Color = SkiaColor.From(MinorColor * Material.Color), Style = SKPaintStyle.Stroke, StrokeWidth = 0f };
+        using var majorPaint = new SKPaint { Color = SkiaColor.From(MajorColor * Material.Color), Style = SKPaintStyle.Stroke, StrokeWidth = MajorWidthPixels / pixelsPerUnit };
         canvas.DrawPath(minor, minorPaint);
         canvas.DrawPath(major, majorPaint);
     }
 
-    internal override void DestroyNow() => still.Dispose();
-
-    /// <summary>A copy builds its own lines and keeps its own picture: one grid disposing what the other draws would break it.</summary>
+    /// <summary>A copy builds lines of its own: one grid rebuilding would otherwise dispose the paths the other draws.</summary>
     internal override void ResetAfterClone()
     {
         base.ResetAfterClone();
         builtFor = null;
         minor = new SKPath();
         major = new SKPath();
-        still = new StillViewPicture<GridView>();
     }
 
     private void BuildPaths()
