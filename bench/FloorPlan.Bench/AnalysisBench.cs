@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using FloorPlan.Analysis;
@@ -21,7 +20,7 @@ namespace FloorPlan.Bench;
 [MemoryDiagnoser]
 public class AnalysisBench
 {
-    private readonly List<double> slowestFrames = new();
+    private readonly SlowestFrames slowestFrames = new();
     private AnalysisPlan plan = null!;
 
     [Params(12, 60)]
@@ -45,28 +44,10 @@ public class AnalysisBench
     }
 
     [Benchmark]
-    public int PacedAnalysis()
-    {
-        var step = Stopwatch.StartNew();
-        var slowest = 0.0;
-        var frames = 0;
-        StagedRun.ToEnd(plan.Analysis.prepareData(), () =>
-        {
-            slowest = Math.Max(slowest, step.Elapsed.TotalMilliseconds);
-            frames++;
-            step.Restart();
-        });
-        slowestFrames.Add(Math.Max(slowest, step.Elapsed.TotalMilliseconds));
-        return frames;
-    }
+    public int PacedAnalysis() => slowestFrames.Run(plan.Analysis.prepareData());
 
     [GlobalCleanup]
-    public void Report()
-    {
-        if (slowestFrames.Count == 0) return;
-        var sorted = slowestFrames.Order().ToList();
-        Console.WriteLine($"// {Rooms} rooms: a paced analysis's slowest frame of work, median over runs {sorted[sorted.Count / 2]:F3} ms, worst {sorted[^1]:F3} ms");
-    }
+    public void Report() => slowestFrames.Report($"{Rooms} rooms: a paced analysis");
 }
 
 /// <summary>

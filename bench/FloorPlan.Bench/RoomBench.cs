@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Diagnostics;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
@@ -63,7 +62,7 @@ public class RoomBench
     private FloorPlanApp app = null!;
     private raycastRoomSystem detector = null!;
     private List<Geometry> lines = null!;
-    private readonly List<double> slowestFrames = new();
+    private readonly SlowestFrames slowestFrames = new();
 
     [Params(1, 12, 60)]
     public int Rooms;
@@ -212,26 +211,8 @@ public class RoomBench
     /// for it. The slowest such step is noted (the engine's own frame loop is not part of it).
     /// </summary>
     [Benchmark]
-    public int PacedRun()
-    {
-        var step = Stopwatch.StartNew();
-        var slowest = 0.0;
-        var frames = 0;
-        StagedRun.ToEnd(detector.countRoom(), () =>
-        {
-            slowest = Math.Max(slowest, step.Elapsed.TotalMilliseconds);
-            frames++;
-            step.Restart();
-        });
-        slowestFrames.Add(Math.Max(slowest, step.Elapsed.TotalMilliseconds));
-        return frames;
-    }
+    public int PacedRun() => slowestFrames.Run(detector.countRoom());
 
     [GlobalCleanup]
-    public void Report()
-    {
-        if (slowestFrames.Count == 0) return;
-        var sorted = slowestFrames.Order().ToList();
-        Console.WriteLine($"// {Rooms} rooms: a paced run's slowest frame of work, median over runs {sorted[sorted.Count / 2]:F3} ms, worst {sorted[^1]:F3} ms");
-    }
+    public void Report() => slowestFrames.Report($"{Rooms} rooms: a paced run");
 }
