@@ -34,12 +34,7 @@ public sealed partial class objectScript
             yield return joinWhereDropped(sys, group, crossed);
             forgetCrossings(ownWall, crossed, looseNodes);
         }
-        if (sys?.automateSys is not { } automation) yield break;
-        yield return automation.deleteShortenWall();
-        yield return null;
-        yield return automation.callRoomCount();
-        automation.getRoomNumber();
-        automation.checkInstruction();
+        if (sys?.automateSys is { } automation) yield return automation.AfterEdit.Run(EditKind.NodeTidyUp);
     }
 
     /// <summary>
