@@ -36,12 +36,7 @@ public sealed partial class objectScript
             forgetCrossings(ownWall, crossed, looseNodes);
             yield return cutCrossingsLeft(sys, moved);
         }
-        if (sys?.automateSys is not { } automation) yield break;
-        yield return automation.deleteShortenWall();
-        yield return null;
-        yield return automation.callRoomCount();
-        automation.getRoomNumber();
-        automation.checkInstruction();
+        if (sys?.automateSys is { } automation) yield return automation.AfterEdit.Run(EditKind.NodeTidyUp);
     }
 
     /// <summary>
