@@ -157,5 +157,5 @@ public class TrustBench
     public int ResampleOnly() => second.Resample(plan).Cells.Count;
 
     [Benchmark]
-    public int SharesOnly() => AreaShares.Measure(plan, SectorRules.CellNames(plan, 0)).Sectors.Count;
+    public int SharesOnly() => AreaShares.Measure(plan, 0).Sectors.Count;
 }
