@@ -35,7 +35,7 @@ public sealed partial class PhysicsWorld
                 var end = c + 1;
                 while (end < columns.Length && columns[end] == columns[c]) end++;
                 if (columns[c] >= 0 && CountedIn(grid.Cell(row * grid.Columns + columns[c])))
-                    for (var k = c; k < end; k++) CastAlongDepth(lattice, r, k, length, layerMask, into);
+                    for (var k = c; k < end; k++) CastAlongDepth(lattice, r, k, length, into);
                 c = end;
             }
         }
@@ -62,26 +62,16 @@ public sealed partial class PhysicsWorld
         return depthCounted.Count > 0;
     }
 
-    private void CastAlongDepth(PlaneLattice lattice, int row, int column, float length, int layerMask, LatticeDepthHits into)
+    private void CastAlongDepth(PlaneLattice lattice, int row, int column, float length, LatticeDepthHits into)
     {
         var origin = lattice.Point(row, column);
-        var query = new RayQuery(origin, Vector3.UnitZ, length, layerMask);
-        var margin = ClearlyBeside(origin);
+        var beside = DepthRays.ClearlyBeside(origin);
         depthHits.Clear();
         foreach (var c in depthCounted)
-            if (!IsBeside(c.Bounds, origin, margin) && query.TryHit(c, out var hit)) depthHits.Add(hit);
+            if (!DepthRays.StartsBeside(c.Bounds.Min, c.Bounds.Max, origin, beside) && c.RaycastAlongDepth(origin, length, beside, out var distance))
+                depthHits.Add(new RaycastHit(c, origin + Vector3.UnitZ * distance, default, distance));
         if (depthHits.Count == 0) return;
         if (depthHits.Count > 1) depthHits.Sort(HitOrder.Instance);
         into.File(lattice.Index(row, column), depthHits);
     }
-
-    /// <summary>
-    /// How far beside a collider's bounds a ray along depth must start to miss it for certain: far more
-    /// than the rounding of any shape's own test at that distance from the origin.
-    /// </summary>
-    private static float ClearlyBeside(Vector3 origin) => 1e-3f + 1e-5f * (MathF.Abs(origin.X) + MathF.Abs(origin.Y) + MathF.Abs(origin.Z));
-
-    /// <summary>A ray along depth stays over its start, so one starting beside the bounds cannot meet the collider: the test it would fail is skipped.</summary>
-    private static bool IsBeside(in Aabb bounds, Vector3 origin, float margin) =>
-        origin.X < bounds.Min.X - margin || origin.X > bounds.Max.X + margin || origin.Y < bounds.Min.Y - margin || origin.Y > bounds.Max.Y + margin;
 }
