@@ -38,12 +38,7 @@ public sealed partial class objectScript
             // wall of the junction moved with the node.
             if (sys.automateSys is { } cutter) yield return cutter.cutCrossingsOf(moved);
         }
-        if (sys?.automateSys is not { } automation) yield break;
-        yield return automation.deleteShortenWall();
-        yield return null;
-        yield return automation.callRoomCount();
-        automation.getRoomNumber();
-        automation.checkInstruction();
+        if (sys?.automateSys is { } automation) yield return automation.AfterEdit.Run(EditKind.NodeTidyUp);
     }
 
     /// <summary>
