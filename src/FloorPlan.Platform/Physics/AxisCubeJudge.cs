@@ -23,11 +23,11 @@ internal sealed class AxisCubeJudge
         {
             var alongY = rowVerdicts[r - rows.First];
             if (alongY == FlatBox.Overlap.Apart) continue;
-            for (var c = columns.First; c <= columns.Last; c++)
+            var (start, end) = (at.Index(r, columns.First), at.Index(r, columns.Last) + 1);
+            for (var point = into.NextJudged(start, end); point < end; point = into.NextJudged(point + 1, end))
             {
-                var alongX = columnVerdicts[c - columns.First];
-                var point = at.Index(r, c);
-                if (alongX == FlatBox.Overlap.Apart || into.Unsure(point)) continue;
+                var alongX = columnVerdicts[point - start];
+                if (alongX == FlatBox.Overlap.Apart) continue;
                 if (FlatBox.Both(alongX, alongY, height) == FlatBox.Overlap.Certain) into.Note(point, k);
                 else into.MarkUnsure(point);
             }

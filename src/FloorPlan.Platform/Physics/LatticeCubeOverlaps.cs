@@ -55,8 +55,11 @@ public sealed class LatticeCubeOverlaps
             last = new int[points];
             state = new byte[points];
         }
-        // A flag that is true reads as the byte 1, Judged; any other byte leaves the point to the world.
-        MemoryMarshal.AsBytes(judged).CopyTo(state);
+        var flags = state.AsSpan(0, points);
+        MemoryMarshal.AsBytes(judged).CopyTo(flags);
+        // A true flag is the byte 1, Judged; one stored as another byte (only unsafe code makes them) is set right.
+        if (flags.IndexOfAnyExceptInRange(Asked, Judged) >= 0)
+            for (var i = 0; i < points; i++) flags[i] = judged[i] ? Judged : Asked;
         entries.Clear();
         boxes.Clear();
     }
@@ -73,8 +76,13 @@ public sealed class LatticeCubeOverlaps
 
     internal void MarkUnsure(int point) => state[point] = Asked;
 
-    /// <summary>True for a point left to the world: not judged, or too close to call.</summary>
-    internal bool Unsure(int point) => state[point] is not (Judged or Listed);
+    /// <summary>The first point from <paramref name="from"/> on, before <paramref name="to"/>, that is still judged from boxes; <paramref name="to"/> when there is none.</summary>
+    internal int NextJudged(int from, int to)
+    {
+        if (from >= to) return to;
+        var at = state.AsSpan(from, to - from).IndexOfAnyInRange(Judged, Listed);
+        return at < 0 ? to : from + at;
+    }
 
     /// <summary>How many colliders the batch took; the answers name them by index.</summary>
     public int TakenCount => boxes.Count;
