@@ -76,6 +76,13 @@ public abstract class Collider : Component
 
     internal abstract bool Raycast(Vector3 origin, Vector3 unitDirection, float maxDistance, out float distance, out Vector3 normal);
 
+    /// <summary>
+    /// <see cref="Raycast"/> along +z, the distance alone; a shape may pass over its parts that the ray
+    /// starts clearly beside (<see cref="DepthRays"/>), which it would miss anyway.
+    /// </summary>
+    internal virtual bool RaycastAlongDepth(Vector3 origin, float maxDistance, float beside, out float distance) =>
+        Raycast(origin, Vector3.UnitZ, maxDistance, out distance, out _);
+
     internal abstract bool OverlapsBox(in WorldBox box);
 
     internal abstract bool OverlapsTriangle(in Triangle triangle);

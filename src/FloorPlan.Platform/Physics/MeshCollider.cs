@@ -62,6 +62,21 @@ public sealed class MeshCollider : Collider
         return true;
     }
 
+    /// <summary>As <see cref="Raycast"/> along +z, leaving out the triangles the ray starts clearly beside: the same nearest distance.</summary>
+    internal override bool RaycastAlongDepth(Vector3 origin, float maxDistance, float beside, out float distance)
+    {
+        distance = float.PositiveInfinity;
+        var hit = false;
+        foreach (ref readonly var t in WorldTriangles)
+        {
+            if (DepthRays.StartsBeside(Vector3.Min(t.A, Vector3.Min(t.B, t.C)), Vector3.Max(t.A, Vector3.Max(t.B, t.C)), origin, beside)) continue;
+            if (!TriangleGeometry.Raycast(origin, Vector3.UnitZ, maxDistance, t, out var d) || d >= distance) continue;
+            distance = d;
+            hit = true;
+        }
+        return hit;
+    }
+
     internal override bool OverlapsBox(in WorldBox box)
     {
         foreach (var t in WorldTriangles)

@@ -35,7 +35,7 @@ public sealed partial class PhysicsWorld
                 var end = c + 1;
                 while (end < columns.Length && columns[end] == columns[c]) end++;
                 if (columns[c] >= 0 && CountedIn(grid.Cell(row * grid.Columns + columns[c])))
-                    for (var k = c; k < end; k++) CastAlongDepth(lattice, r, k, length, layerMask, into);
+                    for (var k = c; k < end; k++) CastAlongDepth(lattice, r, k, length, into);
                 c = end;
             }
         }
@@ -62,12 +62,14 @@ public sealed partial class PhysicsWorld
         return depthCounted.Count > 0;
     }
 
-    private void CastAlongDepth(PlaneLattice lattice, int row, int column, float length, int layerMask, LatticeDepthHits into)
+    private void CastAlongDepth(PlaneLattice lattice, int row, int column, float length, LatticeDepthHits into)
     {
-        var query = new RayQuery(lattice.Point(row, column), Vector3.UnitZ, length, layerMask);
+        var origin = lattice.Point(row, column);
+        var beside = DepthRays.ClearlyBeside(origin);
         depthHits.Clear();
         foreach (var c in depthCounted)
-            if (query.TryHit(c, out var hit)) depthHits.Add(hit);
+            if (!DepthRays.StartsBeside(c.Bounds.Min, c.Bounds.Max, origin, beside) && c.RaycastAlongDepth(origin, length, beside, out var distance))
+                depthHits.Add(new RaycastHit(c, origin + Vector3.UnitZ * distance, default, distance));
         if (depthHits.Count == 0) return;
         if (depthHits.Count > 1) depthHits.Sort(HitOrder.Instance);
         into.File(lattice.Index(row, column), depthHits);
