@@ -1,9 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using FloorPlan.App;
-using FloorPlan.Editor;
 using FloorPlan.Platform;
-using FloorPlan.Tests.Harness;
 using SkiaSharp;
 
 namespace FloorPlan.Bench;
@@ -17,8 +15,6 @@ namespace FloorPlan.Bench;
 [MemoryDiagnoser]
 public class DrawingFrameBench
 {
-    private const int Walls = 400;
-
     private FloorPlanApp app = null!;
     private SKBitmap frame = null!;
     private SKCanvas canvas = null!;
@@ -31,29 +27,14 @@ public class DrawingFrameBench
     [GlobalSetup]
     public void Setup()
     {
-        var height = Width * 16 / 9;
-        app = new FloorPlanApp(new RunOptions { Headless = true, Command = "noFloorPlan", Width = Width, Height = height });
-        app.Start();
-        for (var i = 0; i < 3; i++) app.Engine.Step(1f / 60f);
-        // The first instruction page is closed, as while the user draws.
-        app.Engine.Input.Enqueue(new InputEvent.Key("escape"));
-        for (var i = 0; i < 30; i++) app.Engine.Step(1f / 60f);
-        var editor = app.Engine.FindWithTag("System")!.GetComponent<drawLineSystem>()!;
-        walls = Enumerable.Range(0, Walls).Select(Wall).ToList();
-        PlanFixture.Build(editor, walls);
-        app.Engine.Step(1f / 60f);
+        app = DrawingScene.Open(Width, out walls);
+        var height = DrawingScene.HeightFor(Width);
+        // The platform's own pixel order, which the window's frame draws in.
         frame = new SKBitmap(Width, height);
         canvas = new SKCanvas(frame);
         var camera = app.Engine.Graphics.MainCamera!;
         var pixelsPerUnit = height / (2f * camera.OrthographicSize);
         worldToPixels = SKMatrix.CreateScale(pixelsPerUnit, -pixelsPerUnit).PostConcat(SKMatrix.CreateTranslation(Width / 2f, height / 2f));
-    }
-
-    /// <summary>Rooms of 2 × 2.5 in a block of 20 by 10 over the visible area, two walls each.</summary>
-    private static (Vector2, Vector2) Wall(int i)
-    {
-        var cell = new Vector2(i / 2 % 10 * 2f - 10f, i / 20 * 2.5f - 12.5f);
-        return i % 2 == 0 ? (cell, cell + new Vector2(2f, 0f)) : (cell, cell + new Vector2(0f, 2.5f));
     }
 
     [GlobalCleanup]

@@ -1,26 +1,25 @@
+using FloorPlan.Platform;
 using Raylib_cs;
 using SkiaSharp;
 
 namespace FloorPlan.Window;
 
 /// <summary>
-/// Owns the frame bitmap the caller draws into and the one window-sized texture it is uploaded to each
-/// frame. The bitmap's RGBA byte order matches the texture's R8G8B8A8 format, so pixels go up unconverted.
+/// Owns the frame the caller draws into and the one window-sized texture it is uploaded to each frame,
+/// in the texture's R8G8B8A8 byte order.
 /// </summary>
 internal sealed class FramePresenter : IDisposable
 {
-    private SKBitmap? bitmap;
-    private SKCanvas? canvas;
+    private readonly NativeFrame frame = new();
     private Texture2D texture;
+    private (int Width, int Height)? textureSize;
 
-    /// <summary>Draws a frame of the given size through <paramref name="render"/> and shows it; returns the drawn bitmap.</summary>
+    /// <summary>Draws a frame of the given size through <paramref name="render"/> and shows it; returns the pixels shown, valid until the next frame.</summary>
     public unsafe SKBitmap Present(int width, int height, Action<SKCanvas, int, int> render)
     {
-        EnsureSize(width, height);
-        canvas!.Clear(SKColors.Black);
-        render(canvas, width, height);
-        canvas.Flush();
-        Raylib.UpdateTexture(texture, (void*)bitmap!.GetPixels());
+        var pixels = frame.Draw(width, height, render);
+        EnsureTexture(width, height);
+        Raylib.UpdateTexture(texture, (void*)pixels.GetPixels());
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
         // Skia leaves color premultiplied by alpha; blending it as such keeps translucent edges right.
@@ -28,7 +27,7 @@ internal sealed class FramePresenter : IDisposable
         Raylib.DrawTexture(texture, 0, 0, Color.White);
         Raylib.EndBlendMode();
         Raylib.EndDrawing();
-        return bitmap;
+        return pixels;
     }
 
     /// <summary>A frame with nothing to show (a minimized window) still ends drawing, which is when raylib polls input.</summary>
@@ -38,26 +37,26 @@ internal sealed class FramePresenter : IDisposable
         Raylib.EndDrawing();
     }
 
-    private void EnsureSize(int width, int height)
+    private void EnsureTexture(int width, int height)
     {
-        if (bitmap is not null && bitmap.Width == width && bitmap.Height == height) return;
-        Release();
-        bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
-        canvas = new SKCanvas(bitmap);
+        if (textureSize == (width, height)) return;
+        ReleaseTexture();
         var blank = Raylib.GenImageColor(width, height, Color.Black);
         texture = Raylib.LoadTextureFromImage(blank);
         Raylib.UnloadImage(blank);
+        textureSize = (width, height);
     }
 
-    private void Release()
+    private void ReleaseTexture()
     {
-        if (bitmap is null) return;
+        if (textureSize is null) return;
         Raylib.UnloadTexture(texture);
-        canvas!.Dispose();
-        bitmap.Dispose();
-        canvas = null;
-        bitmap = null;
+        textureSize = null;
     }
 
-    public void Dispose() => Release();
+    public void Dispose()
+    {
+        ReleaseTexture();
+        frame.Dispose();
+    }
 }

@@ -15,10 +15,20 @@ namespace FloorPlan.Platform;
 /// </summary>
 public sealed class LatticeCubeOverlaps
 {
+    /// <summary>What is known of each point: one of the values below. The chain of a point is read only when it is <see cref="Listed"/>.</summary>
+    private byte[] state = Array.Empty<byte>();
+
+    /// <summary>A point not judged, or judged too close to call: the world answers it.</summary>
+    private const byte Asked = 0;
+
+    /// <summary>A judged point that no box has touched for certain (yet).</summary>
+    private const byte Judged = 1;
+
+    /// <summary>A judged point with a chain of certain boxes from <see cref="first"/> to <see cref="last"/>.</summary>
+    private const byte Listed = 2;
+
     private int[] first = Array.Empty<int>();
     private int[] last = Array.Empty<int>();
-    private bool[] unsure = Array.Empty<bool>();
-    private bool[] judgedPoints = Array.Empty<bool>();
     private readonly List<(int Box, int Next)> entries = new();
     private readonly List<Collider> asked = new();
     private readonly FlatBoxes boxes = new();
@@ -43,12 +53,10 @@ public sealed class LatticeCubeOverlaps
         {
             first = new int[points];
             last = new int[points];
-            unsure = new bool[points];
-            judgedPoints = new bool[points];
+            state = new byte[points];
         }
-        Array.Fill(first, -1, 0, points);
-        Array.Clear(unsure, 0, points);
-        judged.CopyTo(judgedPoints);
+        // A flag that is true reads as the byte 1, Judged; any other byte leaves the point to the world.
+        MemoryMarshal.AsBytes(judged).CopyTo(state);
         entries.Clear();
         boxes.Clear();
     }
@@ -57,15 +65,16 @@ public sealed class LatticeCubeOverlaps
     {
         var entry = entries.Count;
         entries.Add((boxIndex, -1));
-        if (first[point] < 0) first[point] = entry;
-        else CollectionsMarshal.AsSpan(entries)[last[point]].Next = entry;
+        if (state[point] == Listed) CollectionsMarshal.AsSpan(entries)[last[point]].Next = entry;
+        else first[point] = entry;
+        state[point] = Listed;
         last[point] = entry;
     }
 
-    internal void MarkUnsure(int point) => unsure[point] = true;
+    internal void MarkUnsure(int point) => state[point] = Asked;
 
     /// <summary>True for a point left to the world: not judged, or too close to call.</summary>
-    internal bool Unsure(int point) => !judgedPoints[point] || unsure[point];
+    internal bool Unsure(int point) => state[point] is not (Judged or Listed);
 
     /// <summary>How many colliders the batch took; the answers name them by index.</summary>
     public int TakenCount => boxes.Count;
@@ -78,11 +87,12 @@ public sealed class LatticeCubeOverlaps
     {
         if (world is null) throw new InvalidOperationException("nothing has been cast yet");
         taken.Clear();
-        if (!Unsure(point))
+        if (state[point] == Listed)
         {
             for (var e = first[point]; e >= 0; e = entries[e].Next) taken.Add(entries[e].Box);
             return;
         }
+        if (state[point] == Judged) return;
         world.OverlapBox(lattice.Point(point), new Vector3(half), Quaternion.Identity, layerMask, asked);
         foreach (var c in asked)
             if (counts is null || counts(c)) taken.Add(boxes.IndexOf(c));

@@ -9,6 +9,7 @@ public sealed partial class PhysicsWorld
 
     private readonly List<Collider> latticeNear = new();
     private readonly AxisRayJudge axisRayJudge = new();
+    private readonly AxisCubeJudge axisCubeJudge = new();
 
     /// <summary>
     /// Casts from every point of <paramref name="lattice"/> one ray of <paramref name="length"/> along each
@@ -76,22 +77,29 @@ public sealed partial class PhysicsWorld
         {
             var box = into.Boxes[k];
             var (columns, rows) = at.Within(box.Min - reach, box.Max + reach);
-            for (var r = rows.First; r <= rows.Last; r++)
-                for (var c = columns.First; c <= columns.Last; c++)
-                {
-                    var point = at.Index(r, c);
-                    if (into.Unsure(point)) continue;
-                    switch (box.OverlapCube(new Vector2(at.WorldX(c), at.WorldY(r)), at.Origin.Z, halfSize, LatticeMargin))
-                    {
-                        case FlatBox.Overlap.Certain:
-                            into.Note(point, k);
-                            break;
-                        case FlatBox.Overlap.Unsure:
-                            into.MarkUnsure(point);
-                            break;
-                    }
-                }
+            if (box.Known && box.Aligned) axisCubeJudge.Judge(box, k, columns, rows, halfSize, LatticeMargin, into);
+            else JudgeCubes(box, k, columns, rows, halfSize, into);
         }
+    }
+
+    private static void JudgeCubes(FlatBox box, int k, (int First, int Last) columns, (int First, int Last) rows, float halfSize, LatticeCubeOverlaps into)
+    {
+        var at = into.Lattice;
+        for (var r = rows.First; r <= rows.Last; r++)
+            for (var c = columns.First; c <= columns.Last; c++)
+            {
+                var point = at.Index(r, c);
+                if (into.Unsure(point)) continue;
+                switch (box.OverlapCube(new Vector2(at.WorldX(c), at.WorldY(r)), at.Origin.Z, halfSize, LatticeMargin))
+                {
+                    case FlatBox.Overlap.Certain:
+                        into.Note(point, k);
+                        break;
+                    case FlatBox.Overlap.Unsure:
+                        into.MarkUnsure(point);
+                        break;
+                }
+            }
     }
 
     /// <summary>The colliders whose bounds reach within <paramref name="grow"/> of the lattice, seen from above, in registration order.</summary>

@@ -12,6 +12,8 @@ public sealed class Graphics
 
     public IReadOnlyList<Renderer> Renderers => renderers;
 
+    internal DiscStamps DiscStamps { get; } = new();
+
     /// <summary>The live camera tagged "MainCamera", else the first live camera that draws to the screen.</summary>
     public Camera? MainCamera =>
         cameras.FirstOrDefault(c => c.Object.Tag == "MainCamera") ?? cameras.FirstOrDefault(c => c.Target is null);

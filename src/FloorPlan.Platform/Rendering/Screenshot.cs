@@ -2,17 +2,14 @@ using SkiaSharp;
 
 namespace FloorPlan.Platform;
 
-/// <summary>Renders the engine's current frame at its screen size, for headless runs and tests.</summary>
+/// <summary>Renders the engine's current frame at its screen size, for headless runs and tests, as the window shows it.</summary>
 public static class Screenshot
 {
     public static SKBitmap Capture(Engine engine)
     {
         var screen = engine.Screen;
-        var bitmap = new SKBitmap(new SKImageInfo(screen.Width, screen.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
-        using var canvas = new SKCanvas(bitmap);
-        SkiaRenderer.Render(engine, canvas, screen.Width, screen.Height);
-        canvas.Flush();
-        return bitmap;
+        using var frame = new NativeFrame();
+        return frame.Draw(screen.Width, screen.Height, (canvas, width, height) => SkiaRenderer.Render(engine, canvas, width, height)).Copy();
     }
 
     public static byte[] EncodePng(Engine engine)

@@ -35,12 +35,21 @@ public sealed class SpriteRenderer : Renderer
             fill ??= new SKPaint { IsAntialias = true };
             fill.Color = color;
             var rect = new SKRect(left, bottom, left + Size.X, bottom + Size.Y);
-            if (Round) canvas.DrawOval(rect, fill);
+            if (Round) DrawDisc(canvas, rect, color);
             else canvas.DrawRect(rect, fill);
             return;
         }
         // Local y runs up while picture rows run down: flip so the picture stands upright.
         canvas.Scale(1f, -1f);
         ImageDrawing.Draw(canvas, texture, new SKRect(left, -(bottom + Size.Y), left + Size.X, -bottom), color);
+    }
+
+    /// <summary>A disc square to the screen is stamped (<see cref="DiscStamps"/>); a turned or large one is filled.</summary>
+    private void DrawDisc(SKCanvas canvas, SKRect rect, SKColor color)
+    {
+        var m = canvas.TotalMatrix;
+        var squareToScreen = m.SkewX == 0f && m.SkewY == 0f && m.Persp0 == 0f && m.Persp1 == 0f;
+        if (squareToScreen && Engine.Graphics.DiscStamps.TryDraw(canvas, m.MapRect(rect), color)) return;
+        canvas.DrawOval(rect, fill!);
     }
 }

@@ -42,12 +42,14 @@ public sealed partial class drawLineSystem
     /// Walls of (almost) no length are dissolved: the junctions at their two ends become one. Bonded
     /// nodes share one point, so the merged junction gathers at the start node, up to 0.1 away.
     /// Gathering can leave another wall between two members of the merged junction without length,
-    /// so the sweep repeats until none is left.
+    /// so the sweep repeats until none is left. A short wall of a triangle folds its two other walls
+    /// onto each other, so walls doubled by the merge go as well.
     /// </summary>
     public void checkZeroLengthWall()
     {
         var dissolved = new HashSet<singleWallGroup>();
         while (dissolveZeroLengthWalls(dissolved)) { }
+        if (dissolved.Count > 0) checkDoubledWalls();
     }
 
     private bool dissolveZeroLengthWalls(HashSet<singleWallGroup> dissolved)

@@ -1,8 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using FloorPlan.Platform;
-using FloorPlan.Rooms;
-using FloorPlan.Scenes;
 using FloorPlan.WallGraph;
 
 namespace FloorPlan.Editor;
@@ -66,11 +64,6 @@ public sealed partial class drawLineSystem
     /// <summary>Counts the rooms of the restored plan, then hands the editor back.</summary>
     public IEnumerator undoWrapUp()
     {
-        if (roomDetector is { } detector) yield return detector.countRoom();
-        rescaleCollider();
-        automateSys?.checkInstruction();
-        indicateOn();
+        if (automateSys is { } automation) yield return automation.AfterEdit.Run(EditKind.Restore);
     }
-
-    private raycastRoomSystem? roomDetector => Engine.RoomDetector();
 }

@@ -27,19 +27,16 @@ public sealed partial class objectScript
         yield return null;
         if (sys is not null && myFunction.GroupOf(this) is { wall: not null } group)
         {
+            var moved = wallsOfJunction(group);
             group.rayCastWall();
             var ownWall = group.wall;
             var crossed = ownWall.touchedWall.Where(w => w.Alive()).ToList();
             var looseNodes = ownWall.touchedNode.ToList();
             yield return joinWhereDropped(sys, group, crossed);
             forgetCrossings(ownWall, crossed, looseNodes);
+            yield return cutCrossingsLeft(sys, moved);
         }
-        if (sys?.automateSys is not { } automation) yield break;
-        yield return automation.deleteShortenWall();
-        yield return null;
-        yield return automation.callRoomCount();
-        automation.getRoomNumber();
-        automation.checkInstruction();
+        if (sys?.automateSys is { } automation) yield return automation.AfterEdit.Run(EditKind.NodeTidyUp);
     }
 
     /// <summary>
@@ -85,6 +82,23 @@ public sealed partial class objectScript
             else yield return sys.strokeContainerFor(group).createWallForCrossWall(group.wall!);
         }
         yield return null;
+    }
+
+    /// <summary>The walls that moved with this node: its own and those of every node of its junction.</summary>
+    private List<singleWallGroup> wallsOfJunction(singleWallGroup group) =>
+        bondObj.Where(b => b.Alive()).Select(myFunction.GroupOf).OfType<singleWallGroup>().Prepend(group).Distinct().ToList();
+
+    /// <summary>
+    /// The join above looks at this node's own wall only, and a snap keeps the crossings that wall
+    /// had; but every wall of the junction moved with the node. Whatever of them is left is cut at
+    /// its crossings as a stroke's new walls are, so that no wall crosses another without a junction.
+    /// </summary>
+    private static IEnumerator cutCrossingsLeft(drawLineSystem sys, List<singleWallGroup> moved)
+    {
+        if (sys.automateSys is not { } automation) yield break;
+        automation.lastDrawGroup = moved.Where(g => g.Alive()).ToList();
+        yield return automation.checkCrossWall();
+        automation.lastDrawGroup = new List<singleWallGroup>();
     }
 
     /// <summary>

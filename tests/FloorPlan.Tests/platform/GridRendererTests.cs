@@ -72,3 +72,76 @@ public class GridCopyTests
         Assert.Equal(drawn, Pixels(engine));
     }
 }
+
+/// <summary>Square to the screen the grid is filled as pixel strips: they must cover exactly the pixels Skia's own lines cover.</summary>
+public class GridStripTests
+{
+    private const int Width = 90, Height = 70;
+
+    /// <summary>Camera half-height and centre, grid spacing and major width in pixels, the grid's turn in degrees.</summary>
+    public static TheoryData<float, float, float, float, float, float> Views() => new()
+    {
+        { 5f, 0f, 0f, 1f, 2f, 0f },
+        { 3.3f, 0.37f, -0.21f, 0.7f, 2f, 0f },
+        { 7.9f, 1.13f, 0.6f, 0.45f, 3f, 0f },
+        { 2.05f, -0.5f, 0.25f, 0.25f, 1.5f, 0f },
+        { 3.3f, 0.37f, -0.21f, 0.7f, 2f, 180f },
+        { 4f, 0.2f, 0.1f, 0.9f, 2f, 17f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Views))]
+    public void The_grid_covers_the_pixels_of_its_lines(float halfHeight, float x, float y, float spacing, float majorWidth, float turn)
+    {
+        var engine = new Engine(Width, Height);
+        var camera = AddCamera(engine, halfHeight, new Vector3(x, y, -10f));
+        var grid = engine.CreateObject("grid");
+        grid.LocalEulerAngles = new Vector3(0f, 0f, turn);
+        grid.AddComponent<GridRenderer>(g =>
+        {
+            g.Extent = 6f;
+            g.Spacing = spacing;
+            g.MajorEvery = 3;
+            g.MinorColor = Red;
+            g.MajorColor = Blue;
+            g.MajorWidthPixels = majorWidth;
+        });
+        engine.Step(Frame);
+
+        using var drawn = Screenshot.Capture(engine);
+        using var lines = SkiaLines(RenderMath.ToSkMatrix(grid.WorldMatrix * camera.WorldToPixels(Width, Height)), spacing, majorWidth);
+
+        Assert.Equal(lines.Bytes, drawn.Bytes);
+    }
+
+    private static float PixelsPerUnit(SkiaSharp.SKMatrix m) => MathF.Sqrt(m.ScaleX * m.ScaleX + m.SkewY * m.SkewY);
+
+    /// <summary>The same grid as Skia lines: one-pixel lines, every third line a stroke of the major width.</summary>
+    private static SkiaSharp.SKBitmap SkiaLines(SkiaSharp.SKMatrix localToPixels, float spacing, float majorWidth)
+    {
+        using var frame = new NativeFrame();
+        return frame.Draw(Width, Height, (canvas, _, _) =>
+        {
+            canvas.Clear(SkiaSharp.SKColors.White);
+            canvas.SetMatrix(localToPixels);
+            using var minor = new SkiaSharp.SKPaint { Color = RedPixel, Style = SkiaSharp.SKPaintStyle.Stroke, StrokeWidth = 0f };
+            using var major = new SkiaSharp.SKPaint { Color = BluePixel, Style = SkiaSharp.SKPaintStyle.Stroke, StrokeWidth = majorWidth / PixelsPerUnit(localToPixels) };
+            using var minorLines = new SkiaSharp.SKPathBuilder();
+            using var majorLines = new SkiaSharp.SKPathBuilder();
+            var count = (int)MathF.Floor(6f / spacing + 1e-4f);
+            for (var i = 0; i <= count; i++)
+            {
+                var at = -3f + i * spacing;
+                var path = i % 3 == 0 ? majorLines : minorLines;
+                path.MoveTo(at, -3f);
+                path.LineTo(at, 3f);
+                path.MoveTo(-3f, at);
+                path.LineTo(3f, at);
+            }
+            using var minorPath = minorLines.Detach();
+            using var majorPath = majorLines.Detach();
+            canvas.DrawPath(minorPath, minor);
+            canvas.DrawPath(majorPath, major);
+        }).Copy();
+    }
+}
