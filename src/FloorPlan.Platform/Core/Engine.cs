@@ -128,12 +128,18 @@ public sealed class Engine
         }
     }
 
+    /// <summary>
+    /// Destroys the subtree and lets go of it: every destroyed object forgets its children, so that a
+    /// reference left to one of them (a field naming an element of a discarded plan) keeps that
+    /// object and its parents alive, not the whole discarded subtree.
+    /// </summary>
     private void DestroyObjectNow(SceneObject obj)
     {
         if (obj.IsDestroyed) return;
         obj.Dying = true;
         obj.RefreshActivation();
-        foreach (var o in obj.SelfAndDescendants().ToArray())
+        var doomed = obj.SelfAndDescendants().ToArray();
+        foreach (var o in doomed)
         {
             foreach (var c in o.Components.ToArray())
             {
@@ -145,6 +151,7 @@ public sealed class Engine
             Physics.MarkMoved(o);
         }
         obj.DetachFromParent();
+        foreach (var o in doomed) o.ForgetChildren();
     }
 
     private void DestroyComponentNow(Component c)
