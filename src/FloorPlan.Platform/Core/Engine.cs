@@ -146,6 +146,7 @@ public sealed class Engine
                 if (c.IsDestroyed) continue;
                 Guard(c, c.DestroyNow);
                 c.IsDestroyed = true;
+                ReleaseLists(c);
             }
             o.IsDestroyed = true;
             Physics.MarkMoved(o);
@@ -160,7 +161,22 @@ public sealed class Engine
         c.Enabled = false;
         Guard(c, c.DestroyNow);
         c.IsDestroyed = true;
+        ReleaseLists(c);
         c.Object.RemoveComponentRaw(c);
+    }
+
+    /// <summary>
+    /// A destroyed component lets go of its lists of objects (bonds, crossings, its stroke's wall
+    /// groups): each field gets a new empty list, and the old one is left as it is, for whoever else
+    /// may hold it. Elements list each other, so a field left naming one element of a discarded plan
+    /// kept, list by list, the whole plan alive. Lists of values stay.
+    /// </summary>
+    private static void ReleaseLists(Component c)
+    {
+        foreach (var field in ObjectCloner.FieldsOf(c.GetType()))
+            if (!field.IsInitOnly && field.GetValue(c) is System.Collections.IList { Count: > 0 } list && ObjectCloner.IsGenericList(list.GetType())
+                && !list.GetType().GetGenericArguments()[0].IsValueType)
+                field.SetValue(c, Activator.CreateInstance(list.GetType()));
     }
 
     /// <summary>Runs one frame of <paramref name="delta"/> seconds.</summary>

@@ -10,10 +10,12 @@ public class ReleaseTests
 
     private sealed class Idle : Behaviour;
 
-    /// <summary>Holds a reference to an element of another subtree, as a field of the plan may.</summary>
+    /// <summary>Holds a reference to an element of another subtree, as a field of the plan may, and a list of others, as bonds do.</summary>
     private sealed class Holder : Behaviour
     {
         public SceneObject? kept;
+        public Holder? other;
+        public List<SceneObject> listed = new();
     }
 
     private static bool Collected(WeakReference weak)
@@ -69,5 +71,37 @@ public class ReleaseTests
 
         Assert.True(Collected(sibling));
         Assert.True(holder.kept!.IsDestroyed);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference DestroyedListing(Engine engine, Holder live, List<SceneObject> shared)
+    {
+        var step = engine.CreateObject("Step 1");
+        var doomed = engine.CreateObject("doomed", step).AddComponent<Holder>();
+        var listed = engine.CreateObject("listed", engine.CreateObject("Step 2"));
+        doomed.listed.Add(listed);
+        doomed.kept = engine.CreateObject("kept", step);
+        live.other = doomed;
+        var alsoHeld = engine.CreateObject("also held").AddComponent<Holder>();
+        alsoHeld.listed = shared;
+        alsoHeld.Object.SetParent(step);
+        engine.Destroy(step);
+        engine.Destroy(listed.Parent);
+        engine.Step(Frame);
+        return new WeakReference(listed);
+    }
+
+    [Fact]
+    public void A_destroyed_component_lets_go_of_the_objects_its_lists_name_but_leaves_the_lists_to_other_holders()
+    {
+        var engine = new Engine();
+        var live = engine.CreateObject("live").AddComponent<Holder>();
+        var shared = new List<SceneObject> { live.Object };
+
+        var listed = DestroyedListing(engine, live, shared);
+
+        Assert.True(Collected(listed));
+        Assert.Empty(live.other!.listed);
+        Assert.Equal(new[] { live.Object }, shared);
     }
 }
