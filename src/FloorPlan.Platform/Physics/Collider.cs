@@ -83,6 +83,9 @@ public abstract class Collider : Component
     internal virtual bool RaycastAlongDepth(Vector3 origin, float maxDistance, float beside, out float distance) =>
         Raycast(origin, Vector3.UnitZ, maxDistance, out distance, out _);
 
+    /// <summary>Whether a ray along +z certainly meets the shape, certainly misses it, or only <see cref="RaycastAlongDepth"/> can tell; a shape that does not judge is never sure.</summary>
+    internal virtual DepthVerdict JudgeAlongDepth(Vector3 origin, float maxDistance) => DepthVerdict.Unsure;
+
     internal abstract bool OverlapsBox(in WorldBox box);
 
     internal abstract bool OverlapsTriangle(in Triangle triangle);

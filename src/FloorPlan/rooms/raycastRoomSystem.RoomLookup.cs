@@ -12,18 +12,21 @@ public sealed partial class raycastRoomSystem
     private readonly LatticeDepthHits roomRayHits = new();
 
     /// <summary>Only room meshes take cells, so the lookup rays need not test anything else.</summary>
+    /// <summary>Cells whose room meshes the analysis looks up in a frame (<see cref="RunPacing.RoomLookupsPerFrame"/>), a whole number of rows at least one.</summary>
+    public int roomLookupsPerFrame = RunPacing.RoomLookupsPerFrame;
+
     private static readonly Predicate<Collider> IsRoomMesh = c => c.Object.GetComponent<roomMeshScripte>() is not null;
 
     /// <summary>
     /// Registers every laid cell with the room meshes over it, in grid order, exactly as each cell's own
     /// <see cref="raycastCubeScript.TryGetRoom"/> would, from batches of lookup rays, a band of rows a
-    /// frame (<see cref="RunPacing.RoomLookupsPerFrame"/>): one ray at a time tests every collider along
+    /// frame (<see cref="roomLookupsPerFrame"/>): one ray at a time tests every collider along
     /// it, walls and nodes included, and this is most of the analysis's work. Nothing may move between
     /// the bands.
     /// </summary>
     public IEnumerator lookUpRoomsOverCells()
     {
-        var rowsPerBand = Math.Max(1, RunPacing.RoomLookupsPerFrame / Math.Max(1, grid.ColumnXs.Length));
+        var rowsPerBand = Math.Max(1, roomLookupsPerFrame / Math.Max(1, grid.ColumnXs.Length));
         for (var first = 0; first < grid.RowYs.Length; first += rowsPerBand)
         {
             if (first > 0) yield return null;
