@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using FloorPlan.Platform;
 using Raylib_cs;
 using SkiaSharp;
@@ -14,12 +15,17 @@ internal sealed class FramePresenter : IDisposable
     private Texture2D texture;
     private (int Width, int Height)? textureSize;
 
+    /// <summary>How long the last frame took to draw and go up to the texture, before raylib shows it.</summary>
+    public TimeSpan LastDrawTime { get; private set; }
+
     /// <summary>Draws a frame of the given size through <paramref name="render"/> and shows it; returns the pixels shown, valid until the next frame.</summary>
     public unsafe SKBitmap Present(int width, int height, Action<SKCanvas, int, int> render)
     {
+        var started = Stopwatch.GetTimestamp();
         var pixels = frame.Draw(width, height, render);
         EnsureTexture(width, height);
         Raylib.UpdateTexture(texture, (void*)pixels.GetPixels());
+        LastDrawTime = Stopwatch.GetElapsedTime(started);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
         // Skia leaves color premultiplied by alpha; blending it as such keeps translucent edges right.

@@ -17,17 +17,20 @@ internal sealed class AxisCubeJudge
         var at = into.Lattice;
         var height = box.CubeHeight(at.Origin.Z, half, margin);
         if (height == FlatBox.Overlap.Apart) return;
-        columnVerdicts = Verdicts(columnVerdicts, box, true, at, columns, half, margin);
         rowVerdicts = Verdicts(rowVerdicts, box, false, at, rows, half, margin);
+        // Most boxes meet no judged point in some rows, and some boxes in none: columns are judged once one is met.
+        var columnsJudged = false;
         for (var r = rows.First; r <= rows.Last; r++)
         {
             var alongY = rowVerdicts[r - rows.First];
             if (alongY == FlatBox.Overlap.Apart) continue;
-            for (var c = columns.First; c <= columns.Last; c++)
+            var (start, end) = (at.Index(r, columns.First), at.Index(r, columns.Last) + 1);
+            for (var point = into.NextJudged(start, end); point < end; point = into.NextJudged(point + 1, end))
             {
-                var alongX = columnVerdicts[c - columns.First];
-                var point = at.Index(r, c);
-                if (alongX == FlatBox.Overlap.Apart || into.Unsure(point)) continue;
+                if (!columnsJudged) columnVerdicts = Verdicts(columnVerdicts, box, true, at, columns, half, margin);
+                columnsJudged = true;
+                var alongX = columnVerdicts[point - start];
+                if (alongX == FlatBox.Overlap.Apart) continue;
                 if (FlatBox.Both(alongX, alongY, height) == FlatBox.Overlap.Certain) into.Note(point, k);
                 else into.MarkUnsure(point);
             }

@@ -43,6 +43,12 @@ public abstract class Collider : Component
 
     internal Aabb Bounds { get; set; }
 
+    /// <summary>Counts the refreshes of the world geometry, so that what is worked out from it can tell when it is stale.</summary>
+    internal int ShapeVersion { get; set; }
+
+    /// <summary>The collider seen from above as the lattice queries judge it, described again after each refresh.</summary>
+    internal FlatBox? TopView { get; set; }
+
     protected internal override void OnBecameLive() => Engine.Physics.Register(this);
 
     protected internal override void OnBecameDead() => Engine.Physics.Unregister(this);
@@ -56,6 +62,7 @@ public abstract class Collider : Component
         QueryStamp = 0;
         Cells = CellSpan.None;
         HasShape = false;
+        TopView = null;
     }
 
     /// <summary>Called by subclasses when a shape property changes.</summary>

@@ -121,6 +121,14 @@ public sealed class automateSystem : Behaviour
         forgetCrossings();
     }
 
+    /// <summary>Cuts the crossings of walls an edit made or moved as a stroke's new walls are cut; the list of the last stroke's walls is left empty.</summary>
+    public IEnumerator cutCrossingsOf(IEnumerable<singleWallGroup> groups)
+    {
+        lastDrawGroup = groups.Where(g => g.Alive()).ToList();
+        yield return checkCrossWall();
+        lastDrawGroup = new List<singleWallGroup>();
+    }
+
     /// <summary>
     /// The new walls of a rebuild are checked in their turn at the end of the list when walls of the
     /// stroke went before theirs (a stroke that crosses itself: the pieces of the walls it cut must
