@@ -147,15 +147,18 @@ public class TrustBench
             analysed.Detector.stepDistance, analysed.Detector.margain);
     }
 
+    /// <summary>Each run reads a plan captured afresh, as each analysis does: what is counted once per captured plan is counted again.</summary>
+    private PlanSample captured => plan with { };
+
     [Benchmark(Baseline = true)]
-    public int SectorRulesOnce() => SectorRules.Assign(plan, heading).Face;
+    public int SectorRulesOnce() => SectorRules.Assign(captured, heading).Face;
 
     [Benchmark]
-    public int MeasureTrust() => ResultTrust.Measure(plan, heading, second).Sensitivity.Count;
+    public int MeasureTrust() => ResultTrust.Measure(captured, heading, second).Sensitivity.Count;
 
     [Benchmark]
-    public int ResampleOnly() => second.Resample(plan).Cells.Count;
+    public int ResampleOnly() => second.Resample(captured).Cells.Count;
 
     [Benchmark]
-    public int SharesOnly() => AreaShares.Measure(plan, SectorRules.CellNames(plan, 0)).Sectors.Count;
+    public int SharesOnly() => AreaShares.Measure(captured, 0).Sectors.Count;
 }

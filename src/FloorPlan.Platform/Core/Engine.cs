@@ -199,11 +199,16 @@ public sealed class Engine
         }
     }
 
-    internal void Guard(object context, Action action)
+    internal void Guard(object context, Action action) => Guard(action, context, static a => a());
+
+    /// <summary>Runs <paramref name="action"/> on <paramref name="target"/>; with a static delegate, nothing is allocated.</summary>
+    internal void Guard<T>(T target, Action<T> action) => Guard(target, target!, action);
+
+    private void Guard<T>(T target, object context, Action<T> action)
     {
         try
         {
-            action();
+            action(target);
         }
         catch (Exception e)
         {

@@ -49,10 +49,22 @@ internal sealed class FlatBox
     /// <summary>True for a box whose sides run along the axes (within a hair): its bounds are then the box.</summary>
     public bool Aligned { get; private set; }
 
-    /// <summary>Describes <paramref name="c"/> as it stands now; boxes are reused from query to query.</summary>
-    public void Describe(Collider c)
+    /// <summary>The refresh of the collider's geometry this box describes.</summary>
+    private int describedVersion;
+
+    private FlatBox(Collider c) => Describe(c);
+
+    /// <summary>The view of <paramref name="c"/> as it stands now: its own, described again when it has been refreshed since.</summary>
+    public static FlatBox Of(Collider c)
     {
-        (Collider, Known, Aligned) = (c, false, false);
+        if (c.TopView is not { } view) return c.TopView = new FlatBox(c);
+        if (view.describedVersion != c.ShapeVersion) view.Describe(c);
+        return view;
+    }
+
+    private void Describe(Collider c)
+    {
+        (Collider, Known, Aligned, describedVersion) = (c, false, false, c.ShapeVersion);
         Min = new Vector2(c.Bounds.Min.X, c.Bounds.Min.Y);
         Max = new Vector2(c.Bounds.Max.X, c.Bounds.Max.Y);
         if (c is BoxCollider b) Describe(b.World);
@@ -158,24 +170,44 @@ internal sealed class FlatBox
         return enter <= exit;
     }
 
-    /// <summary>Whether the square of half-size <paramref name="half"/> about <paramref name="p"/> reaches more than the margin into an aligned box's true sides.</summary>
-    private bool Penetrates(Vector2 p, float half, float margin)
+    /// <summary>
+    /// For an aligned box, the cube of half-size <paramref name="half"/> about a place along one axis
+    /// (its x when <paramref name="alongX"/>, else its y) against the box's extent on that axis: apart
+    /// by more than the margin, reaching more than the margin into the true sides, or in between. The
+    /// cube overlaps the box for certain only when both axes and the height say so.
+    /// </summary>
+    public Overlap AlignedExtent(bool alongX, float at, float half, float margin)
     {
-        var lo = Min + new Vector2(alignedSlack);
-        var hi = Max - new Vector2(alignedSlack);
-        var reach = half - margin;
-        return p.X + reach > lo.X && p.X - reach < hi.X && p.Y + reach > lo.Y && p.Y - reach < hi.Y;
+        var (min, max) = alongX ? (Min.X, Max.X) : (Min.Y, Max.Y);
+        var reach = half + margin;
+        if (min > at + reach || max < at - reach) return Overlap.Apart;
+        var into = half - margin;
+        return at + into > min + alignedSlack && at - into < max - alignedSlack ? Overlap.Certain : Overlap.Unsure;
     }
+
+    /// <summary>The cube's height range about <paramref name="z"/> against the box's: apart, clearly within its reach, or too close to call.</summary>
+    public Overlap CubeHeight(float z, float half, float margin)
+    {
+        if (zLow > z + half + margin || zHigh < z - half - margin) return Overlap.Apart;
+        return zLow < z + half - margin && zHigh > z - half + margin ? Overlap.Certain : Overlap.Unsure;
+    }
+
+    /// <summary>The verdicts of the two axes and the height together: apart when any is, certain only when all are.</summary>
+    public static Overlap Both(Overlap x, Overlap y, Overlap height) =>
+        x == Overlap.Apart || y == Overlap.Apart || height == Overlap.Apart ? Overlap.Apart
+        : x == Overlap.Certain && y == Overlap.Certain && height == Overlap.Certain ? Overlap.Certain
+        : Overlap.Unsure;
 
     /// <summary>Overlap with the axis-aligned cube of half-size <paramref name="half"/> about (<paramref name="p"/>, <paramref name="z"/>), by separating axes.</summary>
     public Overlap OverlapCube(Vector2 p, float z, float half, float margin)
     {
         if (!Known) return Overlap.Unsure;
+        if (Aligned) return Both(AlignedExtent(true, p.X, half, margin), AlignedExtent(false, p.Y, half, margin), CubeHeight(z, half, margin));
         var reach = half + margin;
         if (Min.X > p.X + reach || Max.X < p.X - reach || Min.Y > p.Y + reach || Max.Y < p.Y - reach) return Overlap.Apart;
-        if (zLow > z + half + margin || zHigh < z - half - margin) return Overlap.Apart;
-        var unsure = !(zLow < z + half - margin && zHigh > z - half + margin);
-        if (Aligned) return unsure || !Penetrates(p, half, margin) ? Overlap.Unsure : Overlap.Certain;
+        var height = CubeHeight(z, half, margin);
+        if (height == Overlap.Apart) return Overlap.Apart;
+        var unsure = height == Overlap.Unsure;
         var d = center - p;
         foreach (var n in stackalloc[] { Vector2.UnitX, Vector2.UnitY, axisX, axisY })
         {

@@ -10,16 +10,29 @@ namespace FloorPlan.Platform;
 /// <see cref="PhysicsWorld.OverlapBox(Vector3, Vector3, Quaternion, int, List{Collider})"/> answers
 /// that cube (less the colliders the caller left out). Points whose cubes the colliders' boxes settle
 /// were answered when the batch was cast; the others ask the world when they are read, so the
-/// colliders must not move in between. Kept as one list of entries chained per point, so that
-/// refilling it allocates nothing once it has grown.
+/// colliders must not move in between. Kept as entries chained per point, so that refilling it
+/// allocates nothing once it has grown.
 /// </summary>
 public sealed class LatticeCubeOverlaps
 {
-    private int[] first = Array.Empty<int>();
-    private int[] last = Array.Empty<int>();
-    private bool[] unsure = Array.Empty<bool>();
-    private bool[] judgedPoints = Array.Empty<bool>();
-    private readonly List<(int Box, int Next)> entries = new();
+    /// <summary>What is known of each point: one of the values below. The chain of a point is read only when it is <see cref="Listed"/>.</summary>
+    private byte[] state = Array.Empty<byte>();
+
+    /// <summary>A point not judged, or judged too close to call: the world answers it.</summary>
+    private const byte Asked = 0;
+
+    /// <summary>A judged point that no box has touched for certain (yet).</summary>
+    private const byte Judged = 1;
+
+    /// <summary>A judged point with a chain of certain boxes, the last noted first, from <see cref="latest"/>.</summary>
+    private const byte Listed = 2;
+
+    private int[] latest = Array.Empty<int>();
+
+    /// <summary>The entries of the chains: a box and the entry noted before it for the same point (−1 for none).</summary>
+    private int[] entryBox = Array.Empty<int>();
+    private int[] entryBefore = Array.Empty<int>();
+    private int entryCount;
     private readonly List<Collider> asked = new();
     private readonly FlatBoxes boxes = new();
     private PhysicsWorld? world;
@@ -39,33 +52,45 @@ public sealed class LatticeCubeOverlaps
         (world, half, layerMask, counts) = (castIn, halfSize, castMask, counted);
         lattice.CopyFrom(castFrom);
         var points = lattice.Count;
-        if (first.Length < points)
+        if (latest.Length < points)
         {
-            first = new int[points];
-            last = new int[points];
-            unsure = new bool[points];
-            judgedPoints = new bool[points];
+            latest = new int[points];
+            state = new byte[points];
         }
-        Array.Fill(first, -1, 0, points);
-        Array.Clear(unsure, 0, points);
-        judged.CopyTo(judgedPoints);
-        entries.Clear();
+        var flags = state.AsSpan(0, points);
+        MemoryMarshal.AsBytes(judged).CopyTo(flags);
+        // A true flag is the byte 1, Judged; one stored as another byte (only unsafe code makes them) is set right.
+        if (flags.IndexOfAnyExceptInRange(Asked, Judged) >= 0)
+            for (var i = 0; i < points; i++) flags[i] = judged[i] ? Judged : Asked;
+        entryCount = 0;
         boxes.Clear();
     }
 
     internal void Note(int point, int boxIndex)
     {
-        var entry = entries.Count;
-        entries.Add((boxIndex, -1));
-        if (first[point] < 0) first[point] = entry;
-        else CollectionsMarshal.AsSpan(entries)[last[point]].Next = entry;
-        last[point] = entry;
+        if (entryCount == entryBox.Length)
+        {
+            var size = Math.Max(256, 2 * entryCount);
+            Array.Resize(ref entryBox, size);
+            Array.Resize(ref entryBefore, size);
+        }
+        entryBox[entryCount] = boxIndex;
+        entryBefore[entryCount] = state[point] == Listed ? latest[point] : -1;
+        latest[point] = entryCount++;
+        state[point] = Listed;
     }
 
-    internal void MarkUnsure(int point) => unsure[point] = true;
+    internal void MarkUnsure(int point) => state[point] = Asked;
 
-    /// <summary>True for a point left to the world: not judged, or too close to call.</summary>
-    internal bool Unsure(int point) => !judgedPoints[point] || unsure[point];
+    /// <summary>The first point from <paramref name="from"/> on, before <paramref name="to"/>, that is still judged from boxes; <paramref name="to"/> when there is none.</summary>
+    internal int NextJudged(int from, int to)
+    {
+        if (from >= to) return to;
+        // Judged points come in runs along the walls: the next point is checked before a search.
+        if (state[from] is Judged or Listed) return from;
+        var at = state.AsSpan(from, to - from).IndexOfAnyInRange(Judged, Listed);
+        return at < 0 ? to : from + at;
+    }
 
     /// <summary>How many colliders the batch took; the answers name them by index.</summary>
     public int TakenCount => boxes.Count;
@@ -78,11 +103,14 @@ public sealed class LatticeCubeOverlaps
     {
         if (world is null) throw new InvalidOperationException("nothing has been cast yet");
         taken.Clear();
-        if (!Unsure(point))
+        if (state[point] == Listed)
         {
-            for (var e = first[point]; e >= 0; e = entries[e].Next) taken.Add(entries[e].Box);
+            for (var e = latest[point]; e >= 0; e = entryBefore[e]) taken.Add(entryBox[e]);
+            // Boxes are noted in the order they were taken, so the chain read back is the reverse of registration order.
+            taken.Reverse();
             return;
         }
+        if (state[point] == Judged) return;
         world.OverlapBox(lattice.Point(point), new Vector3(half), Quaternion.Identity, layerMask, asked);
         foreach (var c in asked)
             if (counts is null || counts(c)) taken.Add(boxes.IndexOf(c));

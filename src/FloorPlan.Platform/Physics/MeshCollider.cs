@@ -12,6 +12,7 @@ public sealed class MeshCollider : Collider
     private Mesh? mesh;
     private Triangle[] triangles = Array.Empty<Triangle>();
     private int triangleCount;
+    private readonly DepthRowJudge depthRows = new();
 
     public Mesh? Mesh
     {
@@ -24,6 +25,7 @@ public sealed class MeshCollider : Collider
     internal override bool RefreshShape()
     {
         triangleCount = 0;
+        depthRows.Forget();
         if (mesh is null) return false;
         var indices = mesh.Triangles;
         var vertices = mesh.Vertices;
@@ -61,6 +63,23 @@ public sealed class MeshCollider : Collider
         normal = TriangleGeometry.NormalFacing(unitDirection, span[nearest]);
         return true;
     }
+
+    /// <summary>As <see cref="Raycast"/> along +z, leaving out the triangles the ray starts clearly beside: the same nearest distance.</summary>
+    internal override bool RaycastAlongDepth(Vector3 origin, float maxDistance, float beside, out float distance)
+    {
+        distance = float.PositiveInfinity;
+        var hit = false;
+        foreach (ref readonly var t in WorldTriangles)
+        {
+            if (DepthRays.StartsBeside(Vector3.Min(t.A, Vector3.Min(t.B, t.C)), Vector3.Max(t.A, Vector3.Max(t.B, t.C)), origin, beside)) continue;
+            if (!TriangleGeometry.Raycast(origin, Vector3.UnitZ, maxDistance, t, out var d) || d >= distance) continue;
+            distance = d;
+            hit = true;
+        }
+        return hit;
+    }
+
+    internal override DepthVerdict JudgeAlongDepth(Vector3 origin, float maxDistance) => depthRows.Judge(WorldTriangles, Bounds, origin, maxDistance);
 
     internal override bool OverlapsBox(in WorldBox box)
     {

@@ -35,7 +35,7 @@ public sealed partial class PhysicsWorld
                 var end = c + 1;
                 while (end < columns.Length && columns[end] == columns[c]) end++;
                 if (columns[c] >= 0 && CountedIn(grid.Cell(row * grid.Columns + columns[c])))
-                    for (var k = c; k < end; k++) CastAlongDepth(lattice, r, k, length, layerMask, into);
+                    for (var k = c; k < end; k++) CastAlongDepth(lattice, r, k, length, into);
                 c = end;
             }
         }
@@ -62,14 +62,45 @@ public sealed partial class PhysicsWorld
         return depthCounted.Count > 0;
     }
 
-    private void CastAlongDepth(PlaneLattice lattice, int row, int column, float length, int layerMask, LatticeDepthHits into)
+    private void CastAlongDepth(PlaneLattice lattice, int row, int column, float length, LatticeDepthHits into)
     {
-        var query = new RayQuery(lattice.Point(row, column), Vector3.UnitZ, length, layerMask);
+        var origin = lattice.Point(row, column);
+        var beside = DepthRays.ClearlyBeside(origin);
+        if (TryJudge(origin, length, beside, out var only))
+        {
+            if (only is not null) into.File(lattice.Index(row, column), only);
+            return;
+        }
         depthHits.Clear();
         foreach (var c in depthCounted)
-            if (query.TryHit(c, out var hit)) depthHits.Add(hit);
+            if (!DepthRays.StartsBeside(c.Bounds.Min, c.Bounds.Max, origin, beside) && c.RaycastAlongDepth(origin, length, beside, out var distance))
+                depthHits.Add(new RaycastHit(c, origin + Vector3.UnitZ * distance, default, distance));
         if (depthHits.Count == 0) return;
         if (depthHits.Count > 1) depthHits.Sort(HitOrder.Instance);
         into.File(lattice.Index(row, column), depthHits);
+    }
+
+    /// <summary>
+    /// True when every collider's answer is certain without its exact test and at most one is met (so
+    /// no order is needed): <paramref name="only"/> is that one, or null when none is.
+    /// </summary>
+    private bool TryJudge(Vector3 origin, float length, float beside, out Collider? only)
+    {
+        only = null;
+        foreach (var c in depthCounted)
+        {
+            if (DepthRays.StartsBeside(c.Bounds.Min, c.Bounds.Max, origin, beside)) continue;
+            switch (c.JudgeAlongDepth(origin, length))
+            {
+                case DepthVerdict.Miss:
+                    continue;
+                case DepthVerdict.Hit when only is null:
+                    only = c;
+                    continue;
+                default:
+                    return false;
+            }
+        }
+        return true;
     }
 }

@@ -7,8 +7,10 @@ public sealed partial class PhysicsWorld
     /// <summary>Distances this much clearer than the rounding of world-space box tests count as certain.</summary>
     private const float LatticeMargin = 1e-3f;
 
-    private readonly List<Collider> latticeNear = new();
+    private readonly List<Collider> ordered = new();
+    private int orderedAt = -1;
     private readonly AxisRayJudge axisRayJudge = new();
+    private readonly AxisCubeJudge axisCubeJudge = new();
 
     /// <summary>
     /// Casts from every point of <paramref name="lattice"/> one ray of <paramref name="length"/> along each
@@ -76,31 +78,58 @@ public sealed partial class PhysicsWorld
         {
             var box = into.Boxes[k];
             var (columns, rows) = at.Within(box.Min - reach, box.Max + reach);
-            for (var r = rows.First; r <= rows.Last; r++)
-                for (var c = columns.First; c <= columns.Last; c++)
-                {
-                    var point = at.Index(r, c);
-                    if (into.Unsure(point)) continue;
-                    switch (box.OverlapCube(new Vector2(at.WorldX(c), at.WorldY(r)), at.Origin.Z, halfSize, LatticeMargin))
-                    {
-                        case FlatBox.Overlap.Certain:
-                            into.Note(point, k);
-                            break;
-                        case FlatBox.Overlap.Unsure:
-                            into.MarkUnsure(point);
-                            break;
-                    }
-                }
+            if (box.Known && box.Aligned) axisCubeJudge.Judge(box, k, columns, rows, halfSize, LatticeMargin, into);
+            else JudgeCubes(box, k, columns, rows, halfSize, into);
         }
     }
 
-    /// <summary>The colliders whose bounds reach within <paramref name="grow"/> of the lattice, seen from above, in registration order.</summary>
+    private static void JudgeCubes(FlatBox box, int k, (int First, int Last) columns, (int First, int Last) rows, float halfSize, LatticeCubeOverlaps into)
+    {
+        var at = into.Lattice;
+        for (var r = rows.First; r <= rows.Last; r++)
+        {
+            var (start, end) = (at.Index(r, columns.First), at.Index(r, columns.Last) + 1);
+            for (var point = into.NextJudged(start, end); point < end; point = into.NextJudged(point + 1, end))
+            {
+                var c = columns.First + point - start;
+                switch (box.OverlapCube(new Vector2(at.WorldX(c), at.WorldY(r)), at.Origin.Z, halfSize, LatticeMargin))
+                {
+                    case FlatBox.Overlap.Certain:
+                        into.Note(point, k);
+                        break;
+                    case FlatBox.Overlap.Unsure:
+                        into.MarkUnsure(point);
+                        break;
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// The colliders whose bounds reach within <paramref name="grow"/> of the lattice, seen from above, in
+    /// registration order: those that <see cref="CollidersNear"/> would give for that box, taken from
+    /// the colliders in order, which the lattice queries share until the colliders change.
+    /// </summary>
     private void CaptureNear(PlaneLattice lattice, float grow, int layerMask, Predicate<Collider>? counts, FlatBoxes boxes)
     {
         var corner = new Vector3(lattice.WorldX(0), lattice.WorldY(lattice.Rows - 1), lattice.Origin.Z);
         var opposite = new Vector3(lattice.WorldX(lattice.Columns - 1), lattice.WorldY(0), lattice.Origin.Z);
-        CollidersNear(corner - new Vector3(grow), opposite + new Vector3(grow), layerMask, latticeNear);
-        foreach (var c in latticeNear)
-            if (counts is null || counts(c)) boxes.Add(c);
+        var near = new Aabb(corner - new Vector3(grow), opposite + new Vector3(grow));
+        foreach (var c in InRegistrationOrder())
+            if ((layerMask & c.LayerBit) != 0 && c.Bounds.Intersects(near) && (counts is null || counts(c)))
+                boxes.Add(c);
+    }
+
+    /// <summary>The colliders with a shape, in registration order, sorted again only after the colliders have changed.</summary>
+    private List<Collider> InRegistrationOrder()
+    {
+        Refresh();
+        if (orderedAt == changes) return ordered;
+        ordered.Clear();
+        foreach (var c in colliders)
+            if (c.HasShape) ordered.Add(c);
+        ordered.Sort(ByRegistration);
+        orderedAt = changes;
+        return ordered;
     }
 }

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace FloorPlan.Platform;
 
 /// <summary>The live behaviours in the order they became live, and those still waiting for their start.</summary>
@@ -49,15 +51,33 @@ public sealed class BehaviourRegistry
         startQueue.RemoveAll(b => !b.StartQueued);
     }
 
-    internal void RunFixedUpdates(Engine engine)
-    {
-        foreach (var (b, token) in live.ToArray())
-            if (b.RegistryToken == token && b.IsLive && b.HasStarted) engine.Guard(b, b.FixedUpdate);
-    }
+    internal void RunFixedUpdates(Engine engine) => RunPass(engine, static b => b.FixedUpdate());
 
-    internal void RunUpdates(Engine engine)
+    internal void RunUpdates(Engine engine) => RunPass(engine, static b => b.Update());
+
+    /// <summary>
+    /// Calls every behaviour live when the pass begins (those made live during it wait for the next
+    /// one). The entries are copied into a pooled array and the call is a static delegate: a pass
+    /// runs every frame over every element of the plan, and a copy and a delegate per behaviour
+    /// were most of what an idle frame allocated.
+    /// </summary>
+    private void RunPass(Engine engine, Action<Behaviour> call)
     {
-        foreach (var (b, token) in live.ToArray())
-            if (b.RegistryToken == token && b.IsLive && b.HasStarted) engine.Guard(b, b.Update);
+        var count = live.Count;
+        var entries = ArrayPool<(Behaviour Behaviour, int Token)>.Shared.Rent(count);
+        live.CopyTo(entries);
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var (b, token) = entries[i];
+                if (b.RegistryToken == token && b.IsLive && b.HasStarted) engine.Guard(b, call);
+            }
+        }
+        finally
+        {
+            // Cleared so that the pool holds on to no behaviour of a destroyed object.
+            ArrayPool<(Behaviour Behaviour, int Token)>.Shared.Return(entries, clearArray: true);
+        }
     }
 }

@@ -15,13 +15,30 @@ internal static class ObjectCloner
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
 
+    /// <summary>
+    /// The map of one clone, kept for the next: an undo snapshot maps thousands of objects, and a new
+    /// map grown to that size for every snapshot was much of a long session's garbage.
+    /// </summary>
+    [ThreadStatic]
+    private static Dictionary<object, object>? spareMap;
+
     public static SceneObject Clone(SceneObject source)
     {
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var copy = CopyStructure(source, map);
-        foreach (var pair in map)
-            if (pair.Value is Component c) RepointFields((Component)pair.Key, c, map);
-        return copy;
+        var map = spareMap ?? new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        // A clone started from inside a clone (none does so today) gets a map of its own.
+        spareMap = null;
+        try
+        {
+            var copy = CopyStructure(source, map);
+            foreach (var pair in map)
+                if (pair.Value is Component c) RepointFields((Component)pair.Key, c, map);
+            return copy;
+        }
+        finally
+        {
+            map.Clear();
+            spareMap = map;
+        }
     }
 
     private static SceneObject CopyStructure(SceneObject source, Dictionary<object, object> map)
@@ -73,7 +90,8 @@ internal static class ObjectCloner
                         if (newArray.GetValue(i) is { } item) newArray.SetValue(CopyValue(item, map), i);
                 return newArray;
             case IList list when IsGenericList(list.GetType()):
-                var newList = (IList)Activator.CreateInstance(list.GetType(), list.Count)!;
+                // The parameterless constructor: the sized one is reached through an argument array and a boxed count per list.
+                var newList = (IList)Activator.CreateInstance(list.GetType())!;
                 var plain = IsPlainElement(list.GetType().GetGenericArguments()[0]);
                 foreach (var item in list) newList.Add(plain || item is null ? item : CopyValue(item, map));
                 return newList;

@@ -18,46 +18,70 @@ public static class AreaShares
     /// <summary>The sectors in the order a reader walks the compass; the outer eight are clockwise neighbours in turn.</summary>
     public static IReadOnlyList<string> Order => ResultSummary.CompassOrder;
 
-    public static AreaShare Measure(PlanSample plan, string[] cellNames)
+    public static AreaShare Measure(PlanSample plan, int northSectionIndex)
     {
-        var rooms = plan.Rooms.Select(r => (r.Name, roomShares(r, cellNames))).ToList();
-        var sectors = sectorShares(plan, cellNames);
+        var buckets = CellBuckets.Of(plan);
+        var names = buckets.Names(northSectionIndex);
+        var rooms = plan.Rooms.Select((r, i) => (r.Name, roomShares(r, buckets.RoomCounts[i], names))).ToList();
+        var sectors = sectorShares(plan, buckets, names);
         var missing = sectors.Where(s => s.Missing).Select(s => s.Sector).ToHashSet();
         return new AreaShare(rooms, sectors.Select(s => s with { Extended = isExtended(s, missing) }).ToList());
     }
 
     /// <summary>A room with no cells has no share anywhere.</summary>
-    private static IReadOnlyDictionary<string, double> roomShares(SampleRoom room, string[] cellNames)
+    private static IReadOnlyDictionary<string, double> roomShares(SampleRoom room, int[] perBucket, string[] names)
     {
         var counts = Order.ToDictionary(s => s, _ => 0);
-        foreach (var cell in room.Cells) counts[cellNames[cell]]++;
+        for (var b = 0; b < perBucket.Length; b++) counts[names[b]] += perBucket[b];
         return counts.ToDictionary(c => c.Key, c => room.Cells.Count == 0 ? 0.0 : (double)c.Value / room.Cells.Count);
     }
 
-    /// <summary>The cells a sector holds inside the box, by what covers them.</summary>
+    /// <summary>The cells a sector (or one clockwise index of it) holds inside the box, by what covers them.</summary>
     private sealed class Tally
     {
         public int Total, Covered, Outside;
         public readonly SortedDictionary<string, int> ByType = new(StringComparer.Ordinal);
+
+        public void Add(Tally other)
+        {
+            Total += other.Total;
+            Covered += other.Covered;
+            Outside += other.Outside;
+            foreach (var (type, count) in other.ByType) ByType[type] = ByType.GetValueOrDefault(type) + count;
+        }
     }
 
-    /// <summary>One pass over the cells; a cell outside the outer walls counts as outside even if a room mesh reaches over it.</summary>
-    private static List<SectorShare> sectorShares(PlanSample plan, string[] cellNames)
+    /// <summary>
+    /// One pass over the cells, tallied by clockwise index and then summed per sector name; a cell
+    /// outside the outer walls counts as outside even if a room mesh reaches over it.
+    /// </summary>
+    private static List<SectorShare> sectorShares(PlanSample plan, CellBuckets buckets, string[] names)
     {
         var (covered, typed) = coverage(plan);
-        var tallies = Order.ToDictionary(s => s, _ => new Tally());
+        var perBucket = names.Select(_ => new Tally()).ToArray();
+        var typeCounts = new int[names.Length, typed.Count];
+        var typeCells = typed.Values.ToArray();
         for (var i = 0; i < plan.Cells.Count; i++)
         {
             if (!plan.InsideBox(plan.Cells[i])) continue;
-            var tally = tallies[cellNames[i]];
+            var bucket = buckets.BucketOfCell[i];
+            var tally = perBucket[bucket];
             tally.Total++;
             if (plan.Cells[i].Outside) tally.Outside++;
             else if (covered[i])
             {
                 tally.Covered++;
-                foreach (var (type, cells) in typed)
-                    if (cells[i]) tally.ByType[type] = tally.ByType.GetValueOrDefault(type) + 1;
+                for (var t = 0; t < typeCells.Length; t++)
+                    if (typeCells[t][i]) typeCounts[bucket, t]++;
             }
+        }
+        var types = typed.Keys.ToArray();
+        var tallies = Order.ToDictionary(s => s, _ => new Tally());
+        for (var b = 0; b < perBucket.Length; b++)
+        {
+            for (var t = 0; t < types.Length; t++)
+                if (typeCounts[b, t] > 0) perBucket[b].ByType[types[t]] = typeCounts[b, t];
+            tallies[names[b]].Add(perBucket[b]);
         }
         return Order.Select(s => share(s, tallies[s])).ToList();
     }

@@ -59,18 +59,50 @@ public sealed record SecondSquaring(float Turn, IReadOnlyList<Vector2> ElementPo
     }
 
     /// <summary>Each room over the new cells whose source cell it held, in the new grid's order.</summary>
-    private static List<SampleRoom> roomsOver(IReadOnlyList<SampleRoom> rooms, int[] from, int sourceCount)
+    internal static List<SampleRoom> roomsOver(IReadOnlyList<SampleRoom> rooms, int[] from, int sourceCount)
     {
+        var holders = RoomsHolding.Of(rooms, sourceCount);
         var cells = rooms.Select(_ => new List<int>()).ToList();
-        var held = new bool[sourceCount];
-        for (var r = 0; r < rooms.Count; r++)
-        {
-            Array.Clear(held);
-            foreach (var cell in rooms[r].Cells) held[cell] = true;
-            for (var i = 0; i < from.Length; i++)
-                if (from[i] >= 0 && held[from[i]]) cells[r].Add(i);
-        }
+        for (var i = 0; i < from.Length; i++)
+            if (from[i] >= 0)
+                foreach (var r in holders.Of(from[i])) cells[r].Add(i);
         return rooms.Select((room, r) => room with { Cells = cells[r] }).ToList();
+    }
+
+    /// <summary>The rooms holding each source cell, each room once, in room order.</summary>
+    private sealed class RoomsHolding
+    {
+        private readonly int[] start;
+        private readonly int[] rooms;
+
+        private RoomsHolding(int[] start, int[] rooms) => (this.start, this.rooms) = (start, rooms);
+
+        public ReadOnlySpan<int> Of(int cell) => rooms.AsSpan(start[cell], start[cell + 1] - start[cell]);
+
+        public static RoomsHolding Of(IReadOnlyList<SampleRoom> rooms, int cellCount)
+        {
+            var start = new int[cellCount + 1];
+            var last = new int[cellCount];
+            Array.Fill(last, -1);
+            // A room listing a cell twice holds it once.
+            void each(Action<int, int> held)
+            {
+                for (var r = 0; r < rooms.Count; r++)
+                    foreach (var cell in rooms[r].Cells)
+                        if (last[cell] != r)
+                        {
+                            last[cell] = r;
+                            held(cell, r);
+                        }
+                Array.Fill(last, -1);
+            }
+            each((cell, _) => start[cell + 1]++);
+            for (var c = 0; c < cellCount; c++) start[c + 1] += start[c];
+            var filled = start[..^1].ToArray();
+            var held = new int[start[cellCount]];
+            each((cell, r) => held[filled[cell]++] = r);
+            return new RoomsHolding(start, held);
+        }
     }
 
     /// <summary>The editor's box of the element positions, kept within its extent.</summary>

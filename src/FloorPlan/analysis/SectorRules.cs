@@ -7,50 +7,40 @@ public sealed record SectorOutcome(int NorthSectionIndex, string? DoorPosition, 
 
 /// <summary>
 /// The analysis's sector rules as one pure function over a <see cref="PlanSample"/>: the same
-/// naming, counting, door and facing rules, in the same single-precision steps, as the pipeline.
+/// naming, counting, door and facing rules, in the same single-precision steps, as the pipeline,
+/// counting the cells by their clockwise index (<see cref="CellBuckets"/>) rather than one by one.
 /// </summary>
 public static class SectorRules
 {
     public static SectorOutcome Assign(PlanSample plan, float trueDirection)
     {
         var north = SectorMath.NorthSection(SectorMath.NorthAngle(plan.DoorAngle, trueDirection));
-        var names = CellNames(plan, north);
+        var buckets = CellBuckets.Of(plan);
+        var names = buckets.Names(north);
         var inside = new mInternal();
-        var threshold = listEmptySectors(plan, names, inside);
-        listRooms(plan, names, threshold, inside);
-        var door = DoorSector.MostCovered(plan.DoorCells.Select(i => names[i]));
+        var threshold = listEmptySectors(plan, buckets, names, inside);
+        listRooms(plan, buckets, names, threshold, inside);
+        var door = DoorSector.MostCovered(plan.DoorCells.Select(i => names[buckets.BucketOfCell[i]]));
         var face = FacingCode.detectFace(plan.DoorAngle, trueDirection);
         return new SectorOutcome(north, door, face, inside, features(plan, north));
     }
 
-    /// <summary>Every cell's sector name once north points into clockwise sector <paramref name="northSectionIndex"/>.</summary>
-    public static string[] CellNames(PlanSample plan, int northSectionIndex) =>
-        plan.Cells.Select(c => SectorMath.CellSector(c.ClockwiseIndex, northSectionIndex).Name).ToArray();
-
     /// <summary>Lists the sectors with much free space inside the box and returns the room threshold.</summary>
-    private static float listEmptySectors(PlanSample plan, string[] names, mInternal inside)
+    private static float listEmptySectors(PlanSample plan, CellBuckets buckets, string[] names, mInternal inside)
     {
-        var counts = new Dictionary<string, int>();
-        var outside = 0;
-        for (var i = 0; i < plan.Cells.Count; i++)
-        {
-            if (!plan.Cells[i].Outside) continue;
-            if (plan.InsideBox(plan.Cells[i])) SectorTables.Increment(counts, names[i]);
-            else outside++;
-        }
-        var perSector = SectorTables.PerSector(plan.CellCount, outside);
-        foreach (var sector in SectorTables.EmptySectors(counts, perSector))
+        var perSector = SectorTables.PerSector(plan.CellCount, buckets.FreeOutsideBox);
+        foreach (var sector in SectorTables.EmptySectors(CellBuckets.PerSector(buckets.FreeInBox, names), perSector))
             inside.ListOf(sector)!.Add(new mInternalRmData("emptyRoom", "empty"));
         return SectorTables.Threshold(perSector);
     }
 
-    private static void listRooms(PlanSample plan, string[] names, float threshold, mInternal inside)
+    private static void listRooms(PlanSample plan, CellBuckets buckets, string[] names, float threshold, mInternal inside)
     {
-        foreach (var room in plan.Rooms.Where(r => !string.IsNullOrEmpty(r.Type)))
+        for (var r = 0; r < plan.Rooms.Count; r++)
         {
-            var counts = new Dictionary<string, int>();
-            foreach (var cell in room.Cells) SectorTables.Increment(counts, names[cell]);
-            foreach (var sector in SectorTables.SectorsHolding(counts, threshold))
+            var room = plan.Rooms[r];
+            if (string.IsNullOrEmpty(room.Type)) continue;
+            foreach (var sector in SectorTables.SectorsHolding(CellBuckets.PerSector(buckets.RoomCounts[r], names), threshold))
                 inside.ListOf(sector)!.Add(new mInternalRmData(room.Name, room.Type));
         }
     }

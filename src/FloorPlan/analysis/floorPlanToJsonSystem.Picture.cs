@@ -19,7 +19,7 @@ public sealed partial class floorPlanToJsonSystem
     public IEnumerator jointData()
     {
         yield return Wait.FixedStep;
-        measureTrust();
+        yield return measureTrust();
         toServerData.face = face;
         toServerData.doorPosition = doorPosition;
         toServerData._internal = _internal;

@@ -74,12 +74,16 @@ public sealed partial class floorPlanToJsonSystem
         yield return Wait.FixedStep;
         foreach (var mesh in roomMeshes)
             if (mesh.Object.GetComponent<KinematicBody>() is null) mesh.Object.AddComponent<KinematicBody>();
-        CubesRayCastRoom();
+        yield return raycastRmSys?.lookUpRoomsOverCells();
         yield return Wait.FixedStep;
     }
 
-    /// <summary>Every grid cell's room lookup, answered as one batch.</summary>
-    public void CubesRayCastRoom() => raycastRmSys?.lookUpRoomsOverCells();
+    /// <summary>Every grid cell's room lookup at once, the bands the pipeline spreads over frames run back to back.</summary>
+    public void CubesRayCastRoom()
+    {
+        var lookUps = raycastRmSys?.lookUpRoomsOverCells();
+        while (lookUps?.MoveNext() == true) { }
+    }
 
     /// <summary>Counts the free cells per sector inside the plan's box; a sector with much free space is listed as empty.</summary>
     public IEnumerator getEmptySpace()

@@ -42,12 +42,14 @@ public sealed partial class drawLineSystem
     /// Walls of (almost) no length are dissolved: the junctions at their two ends become one. Bonded
     /// nodes share one point, so the merged junction gathers at the start node, up to 0.1 away.
     /// Gathering can leave another wall between two members of the merged junction without length,
-    /// so the sweep repeats until none is left.
+    /// so the sweep repeats until none is left. A short wall of a triangle folds its two other walls
+    /// onto each other, so walls doubled by the merge go as well.
     /// </summary>
     public void checkZeroLengthWall()
     {
         var dissolved = new HashSet<singleWallGroup>();
         while (dissolveZeroLengthWalls(dissolved)) { }
+        if (dissolved.Count > 0) checkDoubledWalls();
     }
 
     private bool dissolveZeroLengthWalls(HashSet<singleWallGroup> dissolved)
@@ -73,13 +75,22 @@ public sealed partial class drawLineSystem
     /// <summary>Measures the live plan's extent over every element, clamps it to ±40 and returns its centre.</summary>
     public Vector2 getMidPoint()
     {
-        minX = minY = 999f;
-        maxX = maxY = -999f;
-        foreach (var e in liveElements()) widenExtent(e.position2D);
-        maxX = MathF.Min(maxX, ExtentClamp);
-        maxY = MathF.Min(maxY, ExtentClamp);
-        minX = MathF.Max(minX, -ExtentClamp);
-        minY = MathF.Max(minY, -ExtentClamp);
+        var (min, max) = planExtent();
+        (minX, minY, maxX, maxY) = (min.X, min.Y, max.X, max.Y);
         return new Vector2((minX + maxX) / 2f, (minY + maxY) / 2f);
+    }
+
+    /// <summary>The live plan's extent over every element, clamped to ±40; inverted (999 against −999) when the plan is empty.</summary>
+    public (Vector2 Min, Vector2 Max) planExtent()
+    {
+        float lowX = 999f, lowY = 999f, highX = -999f, highY = -999f;
+        foreach (var e in liveElements())
+        {
+            var p = e.position2D;
+            (lowX, lowY) = (MathF.Min(lowX, p.X), MathF.Min(lowY, p.Y));
+            (highX, highY) = (MathF.Max(highX, p.X), MathF.Max(highY, p.Y));
+        }
+        return (new Vector2(MathF.Max(lowX, -ExtentClamp), MathF.Max(lowY, -ExtentClamp)),
+                new Vector2(MathF.Min(highX, ExtentClamp), MathF.Min(highY, ExtentClamp)));
     }
 }

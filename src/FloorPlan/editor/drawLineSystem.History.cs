@@ -4,11 +4,27 @@ namespace FloorPlan.Editor;
 
 public sealed partial class drawLineSystem
 {
+    /// <summary>
+    /// Undo takes back at most this many edits. Every snapshot is a whole copy of the plan, so an
+    /// unbounded history would grow with the session times the plan; past the depth the oldest goes.
+    /// </summary>
+    public const int UndoDepth = 100;
+
     /// <summary>Takes an undo snapshot: an inactive copy of the live step, named after its step index.</summary>
     public void createNewHistory()
     {
         stepIndex++;
         drawHistory.Add(Snapshot());
+        if (stepIndex > UndoDepth) dropOldestSnapshot();
+    }
+
+    /// <summary>Entry 0 is the history's origin and stays; the snapshots after the dropped one move down and are renamed after their new index.</summary>
+    private void dropOldestSnapshot()
+    {
+        Engine.Destroy(drawHistory[1]);
+        drawHistory.RemoveAt(1);
+        stepIndex--;
+        for (var i = 1; i < drawHistory.Count; i++) drawHistory[i].Name = "Step " + i;
     }
 
     /// <summary>Replaces the newest snapshot by a copy of the live step.</summary>

@@ -1,8 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using FloorPlan.Platform;
-using FloorPlan.Rooms;
-using FloorPlan.Scenes;
 using FloorPlan.WallGraph;
 
 namespace FloorPlan.Editor;
@@ -10,11 +8,12 @@ namespace FloorPlan.Editor;
 public sealed partial class drawLineSystem
 {
     /// <summary>
-    /// Undo: with a selection it only deselects; otherwise the newest snapshot becomes the live step
+    /// Undo: with a selection it only deselects (a moved node is let go with its tidy-up); otherwise the newest snapshot becomes the live step
     /// again, and the rooms are counted anew before the editor accepts input.
     /// </summary>
     public void undoButtonClick()
     {
+        if (letGoOfMovedNode()) return;
         setButtons(false);
         onUI = true;
         if (selectedObj.Alive())
@@ -66,11 +65,6 @@ public sealed partial class drawLineSystem
     /// <summary>Counts the rooms of the restored plan, then hands the editor back.</summary>
     public IEnumerator undoWrapUp()
     {
-        if (roomDetector is { } detector) yield return detector.countRoom();
-        rescaleCollider();
-        automateSys?.checkInstruction();
-        indicateOn();
+        if (automateSys is { } automation) yield return automation.AfterEdit.Run(EditKind.Restore);
     }
-
-    private raycastRoomSystem? roomDetector => Engine.RoomDetector();
 }

@@ -27,19 +27,18 @@ public sealed partial class objectScript
         yield return null;
         if (sys is not null && myFunction.GroupOf(this) is { wall: not null } group)
         {
+            var moved = wallsOfJunction(group);
             group.rayCastWall();
             var ownWall = group.wall;
             var crossed = ownWall.touchedWall.Where(w => w.Alive()).ToList();
             var looseNodes = ownWall.touchedNode.ToList();
             yield return joinWhereDropped(sys, group, crossed);
             forgetCrossings(ownWall, crossed, looseNodes);
+            // The join looks at the own wall only, and a snap keeps the crossings it had; but every
+            // wall of the junction moved with the node.
+            if (sys.automateSys is { } cutter) yield return cutter.cutCrossingsOf(moved);
         }
-        if (sys?.automateSys is not { } automation) yield break;
-        yield return automation.deleteShortenWall();
-        yield return null;
-        yield return automation.callRoomCount();
-        automation.getRoomNumber();
-        automation.checkInstruction();
+        if (sys?.automateSys is { } automation) yield return automation.AfterEdit.Run(EditKind.NodeTidyUp);
     }
 
     /// <summary>
@@ -86,6 +85,10 @@ public sealed partial class objectScript
         }
         yield return null;
     }
+
+    /// <summary>The walls that moved with this node: its own and those of every node of its junction.</summary>
+    private List<singleWallGroup> wallsOfJunction(singleWallGroup group) =>
+        bondObj.Where(b => b.Alive()).Select(myFunction.GroupOf).OfType<singleWallGroup>().Prepend(group).Distinct().ToList();
 
     /// <summary>
     /// What the ray cast recorded for the join has served: the walls crossed and the loose nodes met

@@ -42,7 +42,7 @@ public sealed class raycastCubeScript : Component
         get
         {
             refresh();
-            return walls;
+            return walls!;
         }
     }
     public int sectionIndex => laid ? grid.Third(slot).Section : -1;
@@ -56,8 +56,12 @@ public sealed class raycastCubeScript : Component
     public raycastRoomSystem? raycastRmSys;
 
     private int slot;
-    private raycastCubeInfo[] rays = NewRays();
-    private List<objectScript> walls = new();
+    /// <summary>
+    /// Made when first read: the pool holds a cell for every slot of the largest grid, and most of
+    /// them are never read, so records made with every cell were a large share of the pool's memory.
+    /// </summary>
+    private raycastCubeInfo[]? rays;
+    private List<objectScript>? walls;
 
     /// <summary>The grid's <see cref="ProbeGrid.Version"/> when the records were last read from it.</summary>
     private int readVersion = -1;
@@ -74,14 +78,14 @@ public sealed class raycastCubeScript : Component
         if (laid) grid.ResetCell(slot);
     }
 
-    /// <summary>Ties a new cell to its detector and its pool slot, and gives it ray records and a wall list of its own (a copy of the template would share the template's).</summary>
+    /// <summary>Ties a new cell to its detector and its pool slot; its ray records and wall list are its own, made when first read.</summary>
     internal void bind(raycastRoomSystem owner, int poolSlot)
     {
         raycastRmSys = owner;
         slot = poolSlot;
         mesh = Object.GetComponent<MeshRenderer>();
-        rays = NewRays();
-        walls = new List<objectScript>();
+        rays = null;
+        walls = null;
         readVersion = -1;
     }
 
@@ -96,8 +100,10 @@ public sealed class raycastCubeScript : Component
     private void refresh()
     {
         var version = raycastRmSys is null ? -1 : grid.Version;
-        if (version == readVersion) return;
+        if (version == readVersion && rays is not null) return;
         readVersion = version;
+        rays ??= NewRays();
+        walls ??= new List<objectScript>();
         walls.Clear();
         for (var d = 0; d < ProbeDirections.Count; d++)
         {
@@ -119,7 +125,7 @@ public sealed class raycastCubeScript : Component
     public raycastCubeInfo ray(int direction)
     {
         refresh();
-        return rays[direction];
+        return rays![direction];
     }
 
     /// <summary>The linked neighbour in a direction (east, south, west, north), or none on the border or before linking.</summary>

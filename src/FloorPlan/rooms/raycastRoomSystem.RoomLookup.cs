@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using FloorPlan.Platform;
 
@@ -11,27 +12,96 @@ public sealed partial class raycastRoomSystem
     private readonly LatticeDepthHits roomRayHits = new();
 
     /// <summary>Only room meshes take cells, so the lookup rays need not test anything else.</summary>
+    /// <summary>Cells whose room meshes the analysis looks up in a frame (<see cref="RunPacing.RoomLookupsPerFrame"/>), a whole number of rows at least one.</summary>
+    public int roomLookupsPerFrame = RunPacing.RoomLookupsPerFrame;
+
     private static readonly Predicate<Collider> IsRoomMesh = c => c.Object.GetComponent<roomMeshScripte>() is not null;
 
     /// <summary>
     /// Registers every laid cell with the room meshes over it, in grid order, exactly as each cell's own
-    /// <see cref="raycastCubeScript.TryGetRoom"/> would, from one batch of lookup rays: one ray at a time
-    /// tests every collider along it, walls and nodes included, and this is most of the analysis's work.
+    /// <see cref="raycastCubeScript.TryGetRoom"/> would, from batches of lookup rays, a band of rows a
+    /// frame (<see cref="roomLookupsPerFrame"/>): one ray at a time tests every collider along
+    /// it, walls and nodes included, and this is most of the analysis's work. Nothing may move between
+    /// the bands.
     /// </summary>
-    public void lookUpRoomsOverCells()
+    public IEnumerator lookUpRoomsOverCells()
+    {
+        var rowsPerBand = Math.Max(1, roomLookupsPerFrame / Math.Max(1, grid.ColumnXs.Length));
+        for (var first = 0; first < grid.RowYs.Length; first += rowsPerBand)
+        {
+            if (first > 0) yield return null;
+            lookUpRows(first, Math.Min(rowsPerBand, grid.RowYs.Length - first));
+        }
+    }
+
+    private void lookUpRows(int firstRow, int rows)
     {
         var container = raycasterContainer?.Position ?? Vector3.Zero;
-        roomRayStarts.Set(grid.ColumnXs, grid.RowYs, container with { Z = container.Z - raycastCubeScript.RoomRayBackOff });
+        roomRayStarts.Set(grid.ColumnXs, grid.RowYs.Slice(firstRow, rows), container with { Z = container.Z - raycastCubeScript.RoomRayBackOff });
         Engine.Physics.RaycastLatticeAlongDepth(roomRayStarts, raycastCubeScript.RoomRayLength, PhysicsWorld.AllLayers, IsRoomMesh, roomRayHits);
+        var firstCell = firstRow * grid.ColumnXs.Length;
+        var cells = Math.Min(roomRayStarts.Count, raycasterCubes.Count - firstCell);
+        makeRoomForCells(cells);
         // Neighbouring cells mostly meet the same mesh: its room is looked up again only when the collider changes.
         Collider? collider = null;
         roomMeshScripte? room = null;
-        for (var i = 0; i < raycasterCubes.Count; i++)
+        for (var i = 0; i < cells; i++)
             foreach (var hit in roomRayHits.Colliders(i))
             {
                 if (hit != collider) (collider, room) = (hit, hit.Object.GetComponent<roomMeshScripte>());
-                room!.cubes.Add(raycasterCubes[i]);
+                room!.cubes.Add(raycasterCubes[firstCell + i]);
             }
+    }
+
+    /// <summary>Grows each room's cell list once to what the band's lookups found, rather than doubling it over and over.</summary>
+    private void makeRoomForCells(int cells)
+    {
+        var found = new Dictionary<Collider, int>();
+        Collider? run = null;
+        var length = 0;
+        void endRun()
+        {
+            if (run is not null) found[run] = found.GetValueOrDefault(run) + length;
+        }
+        for (var i = 0; i < cells; i++)
+            foreach (var hit in roomRayHits.Colliders(i))
+            {
+                if (hit == run)
+                {
+                    length++;
+                    continue;
+                }
+                endRun();
+                (run, length) = (hit, 1);
+            }
+        endRun();
+        foreach (var (collider, count) in found)
+        {
+            var list = collider.Object.GetComponent<roomMeshScripte>()!.cubes;
+            list.EnsureCapacity(list.Count + count);
+        }
+    }
+
+    /// <summary>
+    /// Every laid cell's place on the plan in grid order, from the grid's columns and rows: each cell
+    /// object's own position, since the cells' container is only ever moved. Should it be turned or
+    /// scaled, each cell is asked instead.
+    /// </summary>
+    internal Vector2[] laidCellPlaces()
+    {
+        var places = new Vector2[raycasterCubes.Count];
+        var container = raycasterContainer?.WorldMatrix ?? Matrix4x4.Identity;
+        var xs = grid.ColumnXs;
+        var ys = grid.RowYs;
+        var turnOrScale = container with { M41 = 0f, M42 = 0f, M43 = 0f };
+        if (!turnOrScale.IsIdentity || xs.Length * ys.Length != places.Length)
+        {
+            for (var i = 0; i < places.Length; i++) places[i] = raycasterCubes[i].position2D;
+            return places;
+        }
+        for (var r = 0; r < ys.Length; r++)
+            for (var c = 0; c < xs.Length; c++) places[r * xs.Length + c] = new Vector2(xs[c] + container.M41, ys[r] + container.M42);
+        return places;
     }
 
     /// <summary>

@@ -47,7 +47,12 @@ public sealed class automateSystem : Behaviour
         rollback = false;
     }
 
-    private drawLineSystem? editor => drawSys.Alive() ? drawSys : drawSys = Engine.Editor();
+    internal drawLineSystem? editor => drawSys.Alive() ? drawSys : drawSys = Engine.Editor();
+
+    /// <summary>The tail that the automation, a node's tidy-up, undo and redo end with.</summary>
+    public AfterEdit AfterEdit { get; }
+
+    public automateSystem() => AfterEdit = new AfterEdit(this);
 
     private int validRooms => raycastrmSys?.totalValidRoom ?? 0;
 
@@ -60,21 +65,14 @@ public sealed class automateSystem : Behaviour
     public IEnumerator Automation()
     {
         var sys = editor;
-        if (sys is not null && sys.stepIndex >= 0)
+        var tidied = sys is not null && sys.stepIndex >= 0;
+        if (tidied)
         {
             yield return null;
             checkOverlapWall();
-            if (!rollback)
-            {
-                yield return StartTask(checkCrossWall());
-                yield return StartTask(deleteShortenWall());
-                yield return null;
-                yield return StartTask(callRoomCount());
-                getRoomNumber();
-            }
+            if (!rollback) yield return StartTask(checkCrossWall());
         }
-        checkInstruction();
-        sys?.rescaleCollider();
+        yield return StartTask(AfterEdit.Run(tidied && !rollback ? EditKind.Stroke : EditKind.Refused));
         if (!rollback) yield break;
         rollback = false;
         sys?.undoButtonClick();
@@ -121,6 +119,14 @@ public sealed class automateSystem : Behaviour
             yield return null;
         }
         forgetCrossings();
+    }
+
+    /// <summary>Cuts the crossings of walls an edit made or moved as a stroke's new walls are cut; the list of the last stroke's walls is left empty.</summary>
+    public IEnumerator cutCrossingsOf(IEnumerable<singleWallGroup> groups)
+    {
+        lastDrawGroup = groups.Where(g => g.Alive()).ToList();
+        yield return checkCrossWall();
+        lastDrawGroup = new List<singleWallGroup>();
     }
 
     /// <summary>

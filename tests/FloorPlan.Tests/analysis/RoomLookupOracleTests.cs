@@ -30,6 +30,16 @@ public class RoomLookupOracleTests
 
     public static TheoryData<string> Plans => new() { nameof(Row), nameof(Turned), nameof(Ell) };
 
+    /// <summary>The lookups run a band of rows a frame: all at once, a few rows, and a single row (fewer cells than a row asked for).</summary>
+    public static TheoryData<string, int> PlansAndBands()
+    {
+        var cases = new TheoryData<string, int>();
+        foreach (var plan in new[] { nameof(Row), nameof(Turned), nameof(Ell) })
+            foreach (var band in new[] { RunPacing.RoomLookupsPerFrame, 200, 1 })
+                cases.Add(plan, band);
+        return cases;
+    }
+
     private static IEnumerable<(Vector2, Vector2)> PlanNamed(string name) => name switch
     {
         nameof(Row) => Row(),
@@ -38,11 +48,12 @@ public class RoomLookupOracleTests
     };
 
     [Theory]
-    [MemberData(nameof(Plans))]
-    public void Every_room_gets_the_cells_the_single_lookups_give_it_in_their_order(string plan)
+    [MemberData(nameof(PlansAndBands))]
+    public void Every_room_gets_the_cells_the_single_lookups_give_it_in_their_order(string plan, int cellsPerFrame)
     {
         var h = new PlanHarness();
         var meshes = h.Prepare(PlanNamed(plan), "kitchen", "bedroom", "toilet");
+        h.Detector().roomLookupsPerFrame = cellsPerFrame;
         h.Door(Vector2.Zero, 90f);
         var analysis = h.Analysis();
         analysis.callPrepareData();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FloorPlan.Editor;
 using FloorPlan.Platform;
 using FloorPlan.Tests.Harness;
 using static FloorPlan.Tests.Harness.PlanHarness;
@@ -78,6 +79,20 @@ public class EditGeometryTests
         Assert.False(walls[0].Alive());
         Assert.False(walls[1].Alive());
         Assert.Contains(walls[3].startNode!, walls[2].startNode!.bondObj);
+        h.AssertInvariants();
+    }
+
+    [Fact]
+    public void A_triangle_whose_short_side_dissolves_keeps_one_wall_to_its_far_corner()
+    {
+        var h = new PlanHarness();
+        var walls = PlanFixture.Build(h.Editor, PlanFixture.Loop(new(0, 0), new(0.05f, 0), new(0, 0.2f)).Append((new(0.05f, 0), new(5, 0))));
+
+        h.Editor.checkZeroLengthWall();
+        h.Run("frames 1");
+
+        Assert.Single(new[] { walls[1], walls[2] }, g => g.Alive());
+        Assert.Empty(PlanInvariants.Warnings(h.Editor.lastDrawStep!));
         h.AssertInvariants();
     }
 

@@ -167,5 +167,35 @@ public class TidyUpTests
         Assert.Equal(4, crossing.Count);
         Assert.All(crossing, n => Assert.Equal(3, n.bondObj.Count));
     }
-}
 
+    [Theory]
+    [InlineData(TapEmptySpace)]
+    [InlineData("button Undo Button")]
+    [InlineData("tap -4 0")]
+    public void A_dragged_node_is_tidied_up_however_it_is_let_go(string letGo)
+    {
+        var h = new PlanHarness().Settle("stroke -4 0 2 0 step 0.3").Settle("stroke 4 -5 4 5 step 0.3");
+
+        h.Run("tap 2 0", "frames 1", "drag 2 0 7 -1.07", "frames 1").Settle(letGo);
+
+        h.AssertNoWarnings();
+        Assert.Equal(4, h.Nodes.Count(n => Vector2.Distance(n.position2D, new Vector2(4, 0)) < 0.05f));
+        Assert.Null(h.Editor.selectedObj);
+    }
+
+    [Fact]
+    public void Every_wall_of_a_moved_corner_is_cut_where_it_now_crosses_a_wall()
+    {
+        var h = new PlanHarness().Settle("stroke -4 0 2 0 2 6 step 0.3").Settle("stroke 5 -5 5 5 step 0.3");
+        var corner = h.Nodes.First(n => Vector2.Distance(n.position2D, new Vector2(2, 0)) < 0.05f);
+
+        h.Run("tap 2 0", "frames 1");
+        Place(h, corner.Name, 7, 0);
+        foreach (var partner in corner.bondObj) Place(h, partner.Name, 7, 0);
+        h.Settle(TapEmptySpace);
+
+        h.AssertNoWarnings();
+        foreach (var crossing in new Vector2[] { new(5, 0), new(5, 2.4f) })
+            Assert.Equal(4, h.Nodes.Count(n => Vector2.Distance(n.position2D, crossing) < 0.05f));
+    }
+}

@@ -1,3 +1,5 @@
+using System.Numerics;
+using FloorPlan.Editor;
 using FloorPlan.Rooms;
 using FloorPlan.Scenes;
 using FloorPlan.Tests.Harness;
@@ -11,6 +13,37 @@ public class UndoTests
     private static string[] WallNames(PlanHarness h) => h.Walls.Select(w => w.Name).Order().ToArray();
 
     private static int Rooms(PlanHarness h) => h.Engine.RoomDetector()!.totalValidRoom;
+
+    /// <summary>Edit k adds one wall at x = k, so the walls left tell which edits undo could take back.</summary>
+    [Fact]
+    public void Undo_keeps_the_newest_edits_up_to_its_depth_and_drops_the_oldest_first()
+    {
+        var h = new PlanHarness();
+        const int edits = drawLineSystem.UndoDepth + 3;
+        for (var k = 1; k <= edits; k++)
+        {
+            h.Editor.createNewHistory();
+            PlanFixture.Build(h.Editor, new[] { (new Vector2(k * 0.2f - 10f, -5f), new Vector2(k * 0.2f - 10f, -3f)) });
+        }
+
+        h.Run("frames 1");
+
+        Assert.Equal(drawLineSystem.UndoDepth, h.Editor.stepIndex);
+        Assert.Equal(drawLineSystem.UndoDepth + 1, h.Editor.drawHistory.Count);
+        // The dropped copies are gone, not merely forgotten: the live step and the kept snapshots are all that is left.
+        Assert.Equal(drawLineSystem.UndoDepth + 1, h.Editor.floorContainer!.Children.Count(c => c.Name.StartsWith("Step ")));
+        Assert.Equal(Enumerable.Range(1, drawLineSystem.UndoDepth).Select(i => "Step " + i), h.Editor.drawHistory.Skip(1).Select(s => s.Name));
+        for (var press = 0; press < drawLineSystem.UndoDepth + 1; press++)
+        {
+            h.Editor.undoButtonClick();
+            h.Run("idle 900");
+        }
+
+        Assert.Equal(0, h.Editor.stepIndex);
+        Assert.Equal(3, h.Walls.Count);
+        Assert.Single(h.Editor.drawHistory);
+        h.AssertInvariants();
+    }
 
     [Theory]
     [InlineData("button Undo Button")]

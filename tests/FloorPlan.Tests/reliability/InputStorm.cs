@@ -26,8 +26,9 @@ internal interface IStormTarget
 /// and by button, deletions, nudges, wheel notches, pans, added nodes and zoom keys, each gesture
 /// followed by 0 to 3 frames, so that most arrive while the last edit is still processed. Taps and
 /// drags aim at the plan's own nodes and walls half of the time. Without <c>wallMoves</c> no wall
-/// is ever moved (no taps on wall middles; a nudge or drag while a wall is selected becomes Esc), so
-/// every change to the walls comes from a stroke, a deletion or a node's tidy-up.
+/// is ever moved (no taps on wall middles; a nudge or drag while a wall is selected becomes Esc, and
+/// a drag's selecting tap is a gesture of its own, so that a wall it happens to select is not
+/// dragged), so every change to the walls comes from a stroke, a deletion or a node's tidy-up.
 /// </summary>
 internal sealed class InputStorm(int seed, bool wallMoves = true)
 {
@@ -39,6 +40,9 @@ internal sealed class InputStorm(int seed, bool wallMoves = true)
     private static readonly string[] ZoomKeys = { "plus", "minus", "0" };
 
     private readonly Random random = new(seed);
+
+    /// <summary>The drag that follows its selecting tap as the next gesture.</summary>
+    private string? pendingDrag;
 
     /// <summary>The script lines of the next gesture, the frames after it included.</summary>
     public List<string> Next(IStormTarget plan)
@@ -75,6 +79,11 @@ internal sealed class InputStorm(int seed, bool wallMoves = true)
 
     private List<string> Gesture(IStormTarget plan)
     {
+        if (pendingDrag is { } drag)
+        {
+            pendingDrag = null;
+            return new() { plan.WallSelected ? "key escape" : drag };
+        }
         var kind = plan.UndoSteps > MaxUndoSteps ? Kind.Undo : Pick();
         // A press on the selected wall would drag it, and a nudge would move it.
         if (!wallMoves && plan.WallSelected && kind is Kind.Stroke or Kind.Drag or Kind.Nudge) return new() { "key escape" };
@@ -104,7 +113,11 @@ internal sealed class InputStorm(int seed, bool wallMoves = true)
     private List<string> Drag(IStormTarget plan)
     {
         var from = Aim(plan);
-        return new() { $"tap {from}", $"frames {random.Next(1, 3)}", $"drag {from} {Point()}" };
+        var tap = new List<string> { $"tap {from}", $"frames {random.Next(1, 3)}" };
+        var drag = $"drag {from} {Point()}";
+        if (wallMoves) return tap.Append(drag).ToList();
+        pendingDrag = drag;
+        return tap;
     }
 
     private List<string> Nudge(IStormTarget plan)

@@ -1,5 +1,8 @@
 using System.Globalization;
+using FloorPlan.Editor;
+using FloorPlan.Platform;
 using FloorPlan.Tests.Harness;
+using FloorPlan.WallGraph;
 
 namespace FloorPlan.Tests.Reliability;
 
@@ -51,7 +54,7 @@ public class RandomEditingTests
         {
             var lines = plan.Next();
             h.Run(lines).Run("idle 3000");
-            var problems = FloorPlan.Editor.PlanInvariants.Check(h.Editor.lastDrawStep!);
+            var problems = PlanInvariants.Check(h.Editor.lastDrawStep!);
             Assert.True(problems.Count == 0, $"edit {i} ({string.Join("; ", lines)}): {string.Join("\n", problems)}");
             CloseInstructions(h);
             if (i % 25 == 24) AssertTakesAStroke(h, i);
@@ -59,9 +62,14 @@ public class RandomEditingTests
         UndoToTheStart(h, edits);
     }
 
-    /// <summary>Undo, press after press, back to the first snapshot: the plan must be empty again.</summary>
+    /// <summary>
+    /// Undo, press after press, back to the oldest snapshot kept: the plan must be that one again (the
+    /// empty plan when the session stayed within the undo depth).
+    /// </summary>
     private static void UndoToTheStart(PlanHarness h, int edits)
     {
+        var oldest = h.Editor.stepIndex > 0 ? Shape(h.Editor.drawHistory[1]) : Shape(h.Editor.lastDrawStep!);
+        Assert.InRange(h.Editor.stepIndex, 0, drawLineSystem.UndoDepth);
         for (var presses = 0; h.Editor.stepIndex > 0; presses++)
         {
             Assert.True(presses < 2 * edits + 10, $"undo stuck at step {h.Editor.stepIndex}");
@@ -69,9 +77,16 @@ public class RandomEditingTests
             h.Run("button Undo Button", "idle 3000");
             h.AssertInvariants();
         }
-        Assert.Empty(h.Editor.liveElements());
+        Assert.Equal(oldest, Shape(h.Editor.lastDrawStep!));
         Assert.Single(h.Editor.drawHistory);
     }
+
+    /// <summary>Where every wall of a step, live or kept for undo, runs.</summary>
+    private static List<string> Shape(SceneObject step) => step.GetComponentsInChildren<objectScript>(includeInactive: true)
+        .Where(e => e.isWall)
+        .Select(w => myFunction.GroupOf(w) is { startNode: { } s, endNode: { } e } ? $"{w.Name} {s.position2D:F3} {e.position2D:F3}" : w.Name)
+        .Order()
+        .ToList();
 
     private static void CloseInstructions(PlanHarness h)
     {

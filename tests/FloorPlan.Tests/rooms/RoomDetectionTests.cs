@@ -187,8 +187,14 @@ public class RoomDetectionTests
     /// <summary>203 columns from −40.6 to 40.6 at the 0.4 pitch, and as many rows.</summary>
     private const int WholeAreaCells = 203 * 203;
 
+    /// <summary>
+    /// The drawing area with the margin: 74 columns from −14.6 and 134 rows from 26.6 at the 0.4 pitch
+    /// (stepped in single precision, the last column and row fall just short of the far edge).
+    /// </summary>
+    private const int DrawingAreaCells = 74 * 134;
+
     [Fact]
-    public void Between_counts_the_pool_grows_a_fixed_share_a_frame_up_to_the_grid_of_the_whole_area()
+    public void Between_counts_the_pool_grows_a_fixed_share_a_frame_up_to_the_grid_of_the_drawing_area()
     {
         var h = new PlanHarness();
         var detector = h.Detector();
@@ -197,11 +203,24 @@ public class RoomDetectionTests
         h.Run("frames 1");
         Assert.Equal(before + RunPacing.PoolCellsPerIdleFrame, detector.poolingCubes.Count);
 
-        h.Run($"frames {WholeAreaCells / RunPacing.PoolCellsPerIdleFrame + 2}");
-        Assert.Equal(WholeAreaCells, detector.poolingCubes.Count);
+        h.Run($"frames {DrawingAreaCells / RunPacing.PoolCellsPerIdleFrame + 2}");
+        Assert.Equal(DrawingAreaCells, detector.poolingCubes.Count);
         AssertPoolHoldsEveryCell(detector);
         Assert.All(detector.poolingCubes, c => Assert.False(c.Object.ActiveSelf));
         Assert.False(detector.raycasterContainer!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_plan_reaching_beyond_the_drawing_area_grows_the_pool_to_its_own_grid()
+    {
+        var h = new PlanHarness();
+        var detector = h.Detector();
+        PlanFixture.Build(h.Editor, RoomPlans.Square(-40, -40, 40, 40));
+
+        h.Run($"frames {WholeAreaCells / RunPacing.PoolCellsPerIdleFrame + 20}");
+
+        Assert.Equal(WholeAreaCells, detector.poolingCubes.Count);
+        AssertPoolHoldsEveryCell(detector);
     }
 
     [Fact]
