@@ -2,6 +2,11 @@ using System.Reflection;
 using BenchmarkDotNet.Running;
 using FloorPlan.Bench;
 
+if (args is ["analysis-steps"])
+{
+    AnalysisStepTimes.Run();
+    return;
+}
 if (args is ["service-load"])
 {
     ServiceLoad.Run();

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using FloorPlan.Platform;
 using Raylib_cs;
 using SkiaSharp;
@@ -14,18 +15,24 @@ internal sealed class FramePresenter : IDisposable
     private Texture2D texture;
     private (int Width, int Height)? textureSize;
 
+    /// <summary>How long the last frame took to draw and go up to the texture, before raylib shows it.</summary>
+    public TimeSpan LastDrawTime { get; private set; }
+
     /// <summary>Draws a frame of the given size through <paramref name="render"/> and shows it; returns the pixels shown, valid until the next frame.</summary>
     public unsafe SKBitmap Present(int width, int height, Action<SKCanvas, int, int> render)
     {
+        var started = Stopwatch.GetTimestamp();
         var pixels = frame.Draw(width, height, render);
         EnsureTexture(width, height);
         Raylib.UpdateTexture(texture, (void*)pixels.GetPixels());
+        LastDrawTime = Stopwatch.GetElapsedTime(started);
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.Black);
-        // Skia leaves color premultiplied by alpha; blending it as such keeps translucent edges right.
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        // Every pixel of the frame is opaque (it is drawn over black) and covers the window: copied
+        // without blending it shows exactly as drawn, and blending it costs a software renderer dearly.
+        Rlgl.DisableColorBlend();
         Raylib.DrawTexture(texture, 0, 0, Color.White);
-        Raylib.EndBlendMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         Raylib.EndDrawing();
         return pixels;
     }

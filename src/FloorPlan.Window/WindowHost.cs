@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using FloorPlan.Platform;
 using Raylib_cs;
 using SkiaSharp;
@@ -78,6 +79,7 @@ public static class WindowHost
         var input = new InputTranslator();
         var clock = new FrameClock(options);
         var cursor = new CursorShape();
+        var rate = new FrameRateLog();
         while (!Raylib.WindowShouldClose())
         {
             var size = new ScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -86,14 +88,18 @@ public static class WindowHost
             if (options.ReadInput)
                 foreach (var e in input.Translate(RaylibInputReader.Read(), size.Height)) engine.Input.Enqueue(e);
             driver.BeforeStep(engine);
+            var stepStarted = Stopwatch.GetTimestamp();
             engine.Step(clock.NextDelta());
+            var stepTime = Stopwatch.GetElapsedTime(stepStarted);
             cursor.Show(engine.Services.PointerShape);
             if (!visible)
             {
                 FramePresenter.PresentNothing();
                 continue;
             }
-            if (driver.FrameDone(presenter.Present(size.Width, size.Height, driver.Render))) return;
+            var shown = presenter.Present(size.Width, size.Height, driver.Render);
+            rate.CountShown(engine.Log, stepTime, presenter.LastDrawTime);
+            if (driver.FrameDone(shown)) return;
         }
     }
 

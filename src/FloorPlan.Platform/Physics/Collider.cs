@@ -43,6 +43,12 @@ public abstract class Collider : Component
 
     internal Aabb Bounds { get; set; }
 
+    /// <summary>Counts the refreshes of the world geometry, so that what is worked out from it can tell when it is stale.</summary>
+    internal int ShapeVersion { get; set; }
+
+    /// <summary>The collider seen from above as the lattice queries judge it, described again after each refresh.</summary>
+    internal FlatBox? TopView { get; set; }
+
     protected internal override void OnBecameLive() => Engine.Physics.Register(this);
 
     protected internal override void OnBecameDead() => Engine.Physics.Unregister(this);
@@ -56,6 +62,7 @@ public abstract class Collider : Component
         QueryStamp = 0;
         Cells = CellSpan.None;
         HasShape = false;
+        TopView = null;
     }
 
     /// <summary>Called by subclasses when a shape property changes.</summary>
@@ -75,6 +82,9 @@ public abstract class Collider : Component
     /// </summary>
     internal virtual bool RaycastAlongDepth(Vector3 origin, float maxDistance, float beside, out float distance) =>
         Raycast(origin, Vector3.UnitZ, maxDistance, out distance, out _);
+
+    /// <summary>Whether a ray along +z certainly meets the shape, certainly misses it, or only <see cref="RaycastAlongDepth"/> can tell; a shape that does not judge is never sure.</summary>
+    internal virtual DepthVerdict JudgeAlongDepth(Vector3 origin, float maxDistance) => DepthVerdict.Unsure;
 
     internal abstract bool OverlapsBox(in WorldBox box);
 

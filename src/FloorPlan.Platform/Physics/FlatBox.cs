@@ -49,10 +49,22 @@ internal sealed class FlatBox
     /// <summary>True for a box whose sides run along the axes (within a hair): its bounds are then the box.</summary>
     public bool Aligned { get; private set; }
 
-    /// <summary>Describes <paramref name="c"/> as it stands now; boxes are reused from query to query.</summary>
-    public void Describe(Collider c)
+    /// <summary>The refresh of the collider's geometry this box describes.</summary>
+    private int describedVersion;
+
+    private FlatBox(Collider c) => Describe(c);
+
+    /// <summary>The view of <paramref name="c"/> as it stands now: its own, described again when it has been refreshed since.</summary>
+    public static FlatBox Of(Collider c)
     {
-        (Collider, Known, Aligned) = (c, false, false);
+        if (c.TopView is not { } view) return c.TopView = new FlatBox(c);
+        if (view.describedVersion != c.ShapeVersion) view.Describe(c);
+        return view;
+    }
+
+    private void Describe(Collider c)
+    {
+        (Collider, Known, Aligned, describedVersion) = (c, false, false, c.ShapeVersion);
         Min = new Vector2(c.Bounds.Min.X, c.Bounds.Min.Y);
         Max = new Vector2(c.Bounds.Max.X, c.Bounds.Max.Y);
         if (c is BoxCollider b) Describe(b.World);

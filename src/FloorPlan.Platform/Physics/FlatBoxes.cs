@@ -1,24 +1,30 @@
 namespace FloorPlan.Platform;
 
-/// <summary>The colliders a lattice query took, seen from above, in registration order; the boxes are kept for the next query.</summary>
+/// <summary>
+/// The colliders a lattice query took, seen from above, in registration order. Each collider keeps
+/// its own view, described again only once it has moved, so that queries in a row share them.
+/// </summary>
 internal sealed class FlatBoxes
 {
     private readonly List<FlatBox> boxes = new();
 
-    public int Count { get; private set; }
+    public int Count => boxes.Count;
 
     public FlatBox this[int index] => boxes[index];
 
     /// <summary>How many were taken in registration order; any added by <see cref="IndexOf"/> follow them.</summary>
     private int ordered;
 
-    public void Clear() => Count = ordered = 0;
+    public void Clear()
+    {
+        boxes.Clear();
+        ordered = 0;
+    }
 
     /// <summary>Takes the next collider; colliders must come in registration order.</summary>
     public void Add(Collider c)
     {
-        if (Count == boxes.Count) boxes.Add(new FlatBox());
-        boxes[Count++].Describe(c);
+        boxes.Add(FlatBox.Of(c));
         ordered = Count;
     }
 
@@ -35,8 +41,7 @@ internal sealed class FlatBoxes
         if (lo < ordered && boxes[lo].Collider == c) return lo;
         for (var i = ordered; i < Count; i++)
             if (boxes[i].Collider == c) return i;
-        if (Count == boxes.Count) boxes.Add(new FlatBox());
-        boxes[Count].Describe(c);
-        return Count++;
+        boxes.Add(FlatBox.Of(c));
+        return Count - 1;
     }
 }

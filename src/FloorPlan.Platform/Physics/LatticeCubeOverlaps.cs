@@ -10,8 +10,8 @@ namespace FloorPlan.Platform;
 /// <see cref="PhysicsWorld.OverlapBox(Vector3, Vector3, Quaternion, int, List{Collider})"/> answers
 /// that cube (less the colliders the caller left out). Points whose cubes the colliders' boxes settle
 /// were answered when the batch was cast; the others ask the world when they are read, so the
-/// colliders must not move in between. Kept as one list of entries chained per point, so that
-/// refilling it allocates nothing once it has grown.
+/// colliders must not move in between. Kept as entries chained per point, so that refilling it
+/// allocates nothing once it has grown.
 /// </summary>
 public sealed class LatticeCubeOverlaps
 {
@@ -24,12 +24,16 @@ public sealed class LatticeCubeOverlaps
     /// <summary>A judged point that no box has touched for certain (yet).</summary>
     private const byte Judged = 1;
 
-    /// <summary>A judged point with a chain of certain boxes from <see cref="first"/> to <see cref="last"/>.</summary>
+    /// <summary>A judged point with a chain of certain boxes from <see cref="chainFirst"/> to <see cref="chainLast"/>.</summary>
     private const byte Listed = 2;
 
-    private int[] first = Array.Empty<int>();
-    private int[] last = Array.Empty<int>();
-    private readonly List<(int Box, int Next)> entries = new();
+    private int[] chainFirst = Array.Empty<int>();
+    private int[] chainLast = Array.Empty<int>();
+
+    /// <summary>The entries of the chains: a box and the entry noted after it for the same point (−1 for none).</summary>
+    private int[] entryBox = Array.Empty<int>();
+    private int[] entryNext = Array.Empty<int>();
+    private int entryCount;
     private readonly List<Collider> asked = new();
     private readonly FlatBoxes boxes = new();
     private PhysicsWorld? world;
@@ -49,32 +53,49 @@ public sealed class LatticeCubeOverlaps
         (world, half, layerMask, counts) = (castIn, halfSize, castMask, counted);
         lattice.CopyFrom(castFrom);
         var points = lattice.Count;
-        if (first.Length < points)
+        if (chainFirst.Length < points)
         {
-            first = new int[points];
-            last = new int[points];
+            chainFirst = new int[points];
+            chainLast = new int[points];
             state = new byte[points];
         }
-        // A flag that is true reads as the byte 1, Judged; any other byte leaves the point to the world.
-        MemoryMarshal.AsBytes(judged).CopyTo(state);
-        entries.Clear();
+        var flags = state.AsSpan(0, points);
+        MemoryMarshal.AsBytes(judged).CopyTo(flags);
+        // A true flag is the byte 1, Judged; one stored as another byte (only unsafe code makes them) is set right.
+        if (flags.IndexOfAnyExceptInRange(Asked, Judged) >= 0)
+            for (var i = 0; i < points; i++) flags[i] = judged[i] ? Judged : Asked;
+        entryCount = 0;
         boxes.Clear();
     }
 
     internal void Note(int point, int boxIndex)
     {
-        var entry = entries.Count;
-        entries.Add((boxIndex, -1));
-        if (state[point] == Listed) CollectionsMarshal.AsSpan(entries)[last[point]].Next = entry;
-        else first[point] = entry;
+        if (entryCount == entryBox.Length)
+        {
+            var size = Math.Max(256, 2 * entryCount);
+            Array.Resize(ref entryBox, size);
+            Array.Resize(ref entryNext, size);
+        }
+        entryBox[entryCount] = boxIndex;
+        entryNext[entryCount] = -1;
+        if (state[point] == Listed) entryNext[chainLast[point]] = entryCount;
+        else chainFirst[point] = entryCount;
+        chainLast[point] = entryCount++;
         state[point] = Listed;
-        last[point] = entry;
     }
 
     internal void MarkUnsure(int point) => state[point] = Asked;
 
-    /// <summary>True for a point left to the world: not judged, or too close to call.</summary>
-    internal bool Unsure(int point) => state[point] is not (Judged or Listed);
+    /// <summary>The first point from <paramref name="from"/> on, before <paramref name="to"/>, that is still judged from boxes; <paramref name="to"/> when there is none.</summary>
+    internal int NextJudged(int from, int to)
+    {
+        // Judged points come in runs and most stretches are short: the first few points are looked at one by one.
+        for (var near = Math.Min(to, from + 16); from < near; from++)
+            if (state[from] is Judged or Listed) return from;
+        if (from >= to) return to;
+        var at = state.AsSpan(from, to - from).IndexOfAnyInRange(Judged, Listed);
+        return at < 0 ? to : from + at;
+    }
 
     /// <summary>How many colliders the batch took; the answers name them by index.</summary>
     public int TakenCount => boxes.Count;
@@ -89,7 +110,7 @@ public sealed class LatticeCubeOverlaps
         taken.Clear();
         if (state[point] == Listed)
         {
-            for (var e = first[point]; e >= 0; e = entries[e].Next) taken.Add(entries[e].Box);
+            for (var e = chainFirst[point]; e >= 0; e = entryNext[e]) taken.Add(entryBox[e]);
             return;
         }
         if (state[point] == Judged) return;

@@ -41,6 +41,14 @@ public sealed class LatticeDepthHits
         foreach (var hit in ordered) colliders.Add(hit.Collider);
     }
 
+    /// <summary>Files a point whose ray meets one collider alone.</summary>
+    internal void File(int point, Collider only)
+    {
+        first[point] = colliders.Count;
+        count[point] = 1;
+        colliders.Add(only);
+    }
+
     /// <summary>The colliders on the ray from <paramref name="point"/>, nearer first.</summary>
     public ReadOnlySpan<Collider> Colliders(int point)
     {

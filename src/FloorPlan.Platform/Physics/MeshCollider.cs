@@ -12,6 +12,7 @@ public sealed class MeshCollider : Collider
     private Mesh? mesh;
     private Triangle[] triangles = Array.Empty<Triangle>();
     private int triangleCount;
+    private readonly DepthRowJudge depthRows = new();
 
     public Mesh? Mesh
     {
@@ -24,6 +25,7 @@ public sealed class MeshCollider : Collider
     internal override bool RefreshShape()
     {
         triangleCount = 0;
+        depthRows.Forget();
         if (mesh is null) return false;
         var indices = mesh.Triangles;
         var vertices = mesh.Vertices;
@@ -76,6 +78,8 @@ public sealed class MeshCollider : Collider
         }
         return hit;
     }
+
+    internal override DepthVerdict JudgeAlongDepth(Vector3 origin, float maxDistance) => depthRows.Judge(WorldTriangles, Bounds, origin, maxDistance);
 
     internal override bool OverlapsBox(in WorldBox box)
     {

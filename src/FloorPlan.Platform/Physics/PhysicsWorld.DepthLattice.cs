@@ -66,6 +66,11 @@ public sealed partial class PhysicsWorld
     {
         var origin = lattice.Point(row, column);
         var beside = DepthRays.ClearlyBeside(origin);
+        if (TryJudge(origin, length, beside, out var only))
+        {
+            if (only is not null) into.File(lattice.Index(row, column), only);
+            return;
+        }
         depthHits.Clear();
         foreach (var c in depthCounted)
             if (!DepthRays.StartsBeside(c.Bounds.Min, c.Bounds.Max, origin, beside) && c.RaycastAlongDepth(origin, length, beside, out var distance))
@@ -73,5 +78,29 @@ public sealed partial class PhysicsWorld
         if (depthHits.Count == 0) return;
         if (depthHits.Count > 1) depthHits.Sort(HitOrder.Instance);
         into.File(lattice.Index(row, column), depthHits);
+    }
+
+    /// <summary>
+    /// True when every collider's answer is certain without its exact test and at most one is met (so
+    /// no order is needed): <paramref name="only"/> is that one, or null when none is.
+    /// </summary>
+    private bool TryJudge(Vector3 origin, float length, float beside, out Collider? only)
+    {
+        only = null;
+        foreach (var c in depthCounted)
+        {
+            if (DepthRays.StartsBeside(c.Bounds.Min, c.Bounds.Max, origin, beside)) continue;
+            switch (c.JudgeAlongDepth(origin, length))
+            {
+                case DepthVerdict.Miss:
+                    continue;
+                case DepthVerdict.Hit when only is null:
+                    only = c;
+                    continue;
+                default:
+                    return false;
+            }
+        }
+        return true;
     }
 }

@@ -7,9 +7,9 @@ public sealed partial class PhysicsWorld
     /// <summary>Distances this much clearer than the rounding of world-space box tests count as certain.</summary>
     private const float LatticeMargin = 1e-3f;
 
-    private readonly List<Collider> latticeNear = new();
+    private readonly List<Collider> ordered = new();
+    private int orderedAt = -1;
     private readonly AxisRayJudge axisRayJudge = new();
-    private readonly AxisCubeJudge axisCubeJudge = new();
 
     /// <summary>
     /// Casts from every point of <paramref name="lattice"/> one ray of <paramref name="length"/> along each
@@ -77,7 +77,7 @@ public sealed partial class PhysicsWorld
         {
             var box = into.Boxes[k];
             var (columns, rows) = at.Within(box.Min - reach, box.Max + reach);
-            if (box.Known && box.Aligned) axisCubeJudge.Judge(box, k, columns, rows, halfSize, LatticeMargin, into);
+            if (box.Aligned) AxisCubeJudge.Judge(box, k, columns, rows, halfSize, LatticeMargin, into);
             else JudgeCubes(box, k, columns, rows, halfSize, into);
         }
     }
@@ -86,10 +86,11 @@ public sealed partial class PhysicsWorld
     {
         var at = into.Lattice;
         for (var r = rows.First; r <= rows.Last; r++)
-            for (var c = columns.First; c <= columns.Last; c++)
+        {
+            var (start, end) = (at.Index(r, columns.First), at.Index(r, columns.Last) + 1);
+            for (var point = into.NextJudged(start, end); point < end; point = into.NextJudged(point + 1, end))
             {
-                var point = at.Index(r, c);
-                if (into.Unsure(point)) continue;
+                var c = columns.First + point - start;
                 switch (box.OverlapCube(new Vector2(at.WorldX(c), at.WorldY(r)), at.Origin.Z, halfSize, LatticeMargin))
                 {
                     case FlatBox.Overlap.Certain:
@@ -100,15 +101,34 @@ public sealed partial class PhysicsWorld
                         break;
                 }
             }
+        }
     }
 
-    /// <summary>The colliders whose bounds reach within <paramref name="grow"/> of the lattice, seen from above, in registration order.</summary>
+    /// <summary>
+    /// The colliders whose bounds reach within <paramref name="grow"/> of the lattice, seen from above, in
+    /// registration order: those that <see cref="CollidersNear"/> would give for that box, taken from
+    /// the colliders in order, which the lattice queries share until the colliders change.
+    /// </summary>
     private void CaptureNear(PlaneLattice lattice, float grow, int layerMask, Predicate<Collider>? counts, FlatBoxes boxes)
     {
         var corner = new Vector3(lattice.WorldX(0), lattice.WorldY(lattice.Rows - 1), lattice.Origin.Z);
         var opposite = new Vector3(lattice.WorldX(lattice.Columns - 1), lattice.WorldY(0), lattice.Origin.Z);
-        CollidersNear(corner - new Vector3(grow), opposite + new Vector3(grow), layerMask, latticeNear);
-        foreach (var c in latticeNear)
-            if (counts is null || counts(c)) boxes.Add(c);
+        var near = new Aabb(corner - new Vector3(grow), opposite + new Vector3(grow));
+        foreach (var c in InRegistrationOrder())
+            if ((layerMask & c.LayerBit) != 0 && c.Bounds.Intersects(near) && (counts is null || counts(c)))
+                boxes.Add(c);
+    }
+
+    /// <summary>The colliders with a shape, in registration order, sorted again only after the colliders have changed.</summary>
+    private List<Collider> InRegistrationOrder()
+    {
+        Refresh();
+        if (orderedAt == changes) return ordered;
+        ordered.Clear();
+        foreach (var c in colliders)
+            if (c.HasShape) ordered.Add(c);
+        ordered.Sort(ByRegistration);
+        orderedAt = changes;
+        return ordered;
     }
 }

@@ -20,6 +20,9 @@ public sealed partial class PhysicsWorld
     private int nextId = 1;
     private int queryStamp;
 
+    /// <summary>Counts the changes to the colliders (registered, left, moved or reshaped), so that what is kept from them can tell when it is stale.</summary>
+    private int changes;
+
     internal PhysicsWorld(Engine engine)
     {
         this.engine = engine;
@@ -43,6 +46,7 @@ public sealed partial class PhysicsWorld
     internal void Unregister(Collider c)
     {
         if (!c.IsRegistered) return;
+        changes++;
         if (!c.Cells.IsEmpty) grid.Remove(c);
         var last = colliders[^1];
         colliders[c.Slot] = last;
@@ -84,6 +88,7 @@ public sealed partial class PhysicsWorld
     private void Refresh()
     {
         if (pending.Count == 0) return;
+        changes++;
         var rebuild = grid.Columns == 0 || colliders.Count > 2 * grid.SizedFor + 16;
         foreach (var c in pending)
         {
@@ -91,6 +96,7 @@ public sealed partial class PhysicsWorld
             if (!c.IsRegistered) continue;
             if (!rebuild && !c.Cells.IsEmpty) grid.Remove(c);
             c.HasShape = c.RefreshShape();
+            c.ShapeVersion++;
             c.LayerBit = (1 << c.Object.Layer) | c.AdditionalLayers;
             if (rebuild || !c.HasShape) continue;
             if (grid.CanHold(c.Bounds)) grid.Insert(c);

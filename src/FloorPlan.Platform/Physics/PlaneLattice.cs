@@ -69,17 +69,28 @@ public sealed class PlaneLattice
 
     /// <summary>
     /// How many values of a run lie before <paramref name="v"/> in the run's order (ascending for a
-    /// <paramref name="sign"/> of 1, descending for −1), or equal to it when asked.
+    /// <paramref name="sign"/> of 1, descending for −1), or equal to it when asked. Lattices are
+    /// mostly evenly spaced, so the count is first guessed from the run's ends and then walked to
+    /// the exact one.
     /// </summary>
     private static int CountBefore(ReadOnlySpan<float> run, float v, float sign, bool orEqual)
     {
-        int lo = 0, hi = run.Length;
-        while (lo < hi)
-        {
-            var mid = (lo + hi) >>> 1;
-            if (sign * run[mid] < sign * v || (orEqual && run[mid] == v)) lo = mid + 1;
-            else hi = mid;
-        }
-        return lo;
+        if (run.Length == 0) return 0;
+        var at = Guess(run, v);
+        while (at > 0 && !Before(run[at - 1], v, sign, orEqual)) at--;
+        while (at < run.Length && Before(run[at], v, sign, orEqual)) at++;
+        return at;
+    }
+
+    private static bool Before(float value, float v, float sign, bool orEqual) => sign * value < sign * v || (orEqual && value == v);
+
+    /// <summary>Where <paramref name="v"/> would lie in a run spaced evenly between its ends, clamped to the run.</summary>
+    private static int Guess(ReadOnlySpan<float> run, float v)
+    {
+        var span = run[^1] - run[0];
+        if (run.Length < 2 || span == 0f) return 0;
+        var place = (v - run[0]) / span * (run.Length - 1);
+        if (!(place > 0f)) return 0;
+        return place >= run.Length ? run.Length : (int)place;
     }
 }

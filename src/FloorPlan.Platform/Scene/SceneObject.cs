@@ -231,14 +231,26 @@ public sealed partial class SceneObject : EngineObject
         if (shouldBeActive)
         {
             if (!Engine.IsDeferringWake) WakeAndRefreshComponents();
-            foreach (var child in children.ToArray()) child.RefreshActivation();
+            foreach (var child in childrenThatMayChange()) child.RefreshActivation();
         }
         else
         {
-            foreach (var child in children.ToArray()) child.RefreshActivation();
+            foreach (var child in childrenThatMayChange()) child.RefreshActivation();
             foreach (var c in components.ToArray()) RefreshComponent(c);
             Engine.Tasks.StopAllOn(this);
         }
+    }
+
+    /// <summary>
+    /// The children whose activity can follow this object's: one inactive itself and not active stays as
+    /// it is, and a container of tens of thousands of resting cells is not walked through for nothing.
+    /// </summary>
+    private List<SceneObject> childrenThatMayChange()
+    {
+        var found = new List<SceneObject>();
+        foreach (var child in children)
+            if (child.activeSelf || child.ActiveInHierarchy) found.Add(child);
+        return found;
     }
 
     internal void WakeAndRefreshComponents()

@@ -59,7 +59,7 @@ public sealed record SecondSquaring(float Turn, IReadOnlyList<Vector2> ElementPo
     }
 
     /// <summary>Each room over the new cells whose source cell it held, in the new grid's order.</summary>
-    private static List<SampleRoom> roomsOver(IReadOnlyList<SampleRoom> rooms, int[] from, int sourceCount)
+    internal static List<SampleRoom> roomsOver(IReadOnlyList<SampleRoom> rooms, int[] from, int sourceCount)
     {
         var holders = RoomsHolding.Of(rooms, sourceCount);
         var cells = rooms.Select(_ => new List<int>()).ToList();

@@ -12,6 +12,7 @@ public sealed class addNodeScript : Behaviour
     {
         var sys = drawSys;
         if (sys is null || !sys.selectedObj.Alive()) return;
+        if (sys.letGoOfMovedNode()) return;
         var selected = sys.selectedObj!.GetComponent<objectScript>();
         // The selection is let go first: a split wall no longer exists, and the pipeline leaves nothing selected.
         sys.deselectForEdit();

@@ -9,6 +9,21 @@ public sealed partial class drawLineSystem
     public const float DragLift = 1.07f;
     public const float NudgeStep = 0.05f;
 
+    /// <summary>The selection was dragged or nudged since it was selected.</summary>
+    public bool SelectionMoved { get; internal set; }
+
+    /// <summary>
+    /// A node that was moved is let go with its tidy-up whichever way the user lets go of it (another
+    /// node tapped, undo, add node), as a tap on empty space does: otherwise its walls would stay
+    /// wherever they were left, across other walls. True when that happened.
+    /// </summary>
+    public bool letGoOfMovedNode()
+    {
+        if (!SelectionMoved || selectedObj?.GetComponent<objectScript>() is not { isNode: true }) return false;
+        deselectByUser();
+        return true;
+    }
+
     public void deSelectObj()
     {
         if (!selectedObj.Alive())
@@ -40,6 +55,7 @@ public sealed partial class drawLineSystem
         }
         turnOffAdjustGroup();
         selectedObj = null;
+        SelectionMoved = false;
     }
 
     public void turnOnAdjustGroup()
@@ -90,6 +106,7 @@ public sealed partial class drawLineSystem
     /// <summary>Moves the elements together, as far as the drawing area lets every node of them go.</summary>
     private void moveSet(List<objectScript> set, Vector2 offset)
     {
+        SelectionMoved = true;
         var delta = PlanGeometry.OnPlan(DrawingArea.KeepInside(set.Where(e => e.isNode).Select(e => e.position2D).ToList(), offset));
         foreach (var e in set)
         {

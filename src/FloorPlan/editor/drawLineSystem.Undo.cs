@@ -8,11 +8,12 @@ namespace FloorPlan.Editor;
 public sealed partial class drawLineSystem
 {
     /// <summary>
-    /// Undo: with a selection it only deselects; otherwise the newest snapshot becomes the live step
+    /// Undo: with a selection it only deselects (a moved node is let go with its tidy-up); otherwise the newest snapshot becomes the live step
     /// again, and the rooms are counted anew before the editor accepts input.
     /// </summary>
     public void undoButtonClick()
     {
+        if (letGoOfMovedNode()) return;
         setButtons(false);
         onUI = true;
         if (selectedObj.Alive())

@@ -1,3 +1,4 @@
+using System.Collections;
 using FloorPlan.Platform;
 using FloorPlan.WallGraph;
 
@@ -24,19 +25,34 @@ public sealed partial class objectScript
         var sys = editor;
         beginDeletion(sys);
         var group = myFunction.GroupOf(this);
+        singleWallGroup? joined = null;
         if (group is not null)
         {
             var container = group.Object.Parent?.GetComponent<wallGroupContainer>();
             container?.nodeList.Remove(position2D);
             var junction = bondObj.Where(b => b.Alive()).ToList();
             var host = sys?.strokeContainerFor(group);
-            if (junction.Count == 1 && host is not null && !farEndsMeet(junction[0])) joinFarEnds(host, junction[0]);
+            if (junction.Count == 1 && host is not null && !farEndsMeet(junction[0])) joined = joinFarEnds(host, junction[0]);
             else releaseFarEnds(junction);
             foreach (var partner in junction)
                 if (myFunction.GroupOf(partner) is { } partnerGroup) destroyWallGroup(partnerGroup);
             destroyWallGroup(group);
         }
-        sys?.automatestart();
+        if (joined is not null && sys?.automateSys is { } automation) automation.StartTask(tidyJoinedWall(sys, automation, joined));
+        else sys?.automatestart();
+    }
+
+    /// <summary>
+    /// The straight wall that replaced two may run across walls, or double a wall between the same
+    /// two junctions (a triangle's corner deleted): it is cut and undoubled before the pipeline, which
+    /// refuses only strokes that run along walls.
+    /// </summary>
+    private static IEnumerator tidyJoinedWall(drawLineSystem sys, automateSystem automation, singleWallGroup joined)
+    {
+        sys.drawEnd = false;
+        sys.checkDoubledWalls();
+        yield return automation.cutCrossingsOf(new[] { joined });
+        sys.automatestart();
     }
 
     /// <summary>Takes this element's wall group out of the plan: its nodes leave their junctions, the group leaves its stroke and is destroyed.</summary>
@@ -72,12 +88,13 @@ public sealed partial class objectScript
     }
 
     /// <summary>Exactly two walls meet here: one new wall from this wall's far end to the partner wall's far end takes over both far junctions.</summary>
-    private void joinFarEnds(wallGroupContainer host, objectScript partner)
+    private singleWallGroup joinFarEnds(wallGroupContainer host, objectScript partner)
     {
         var a = farNode(this)!;
         var b = farNode(partner)!;
-        host.genSingleWallBy2Obj(a.Object, b.Object, a.mainWall, b.mainWall);
+        var joined = host.genSingleWallBy2Obj(a.Object, b.Object, a.mainWall, b.mainWall);
         removeBond(this);
+        return joined;
     }
 
     /// <summary>The walls at this node all go: their far ends leave the junctions they belong to.</summary>

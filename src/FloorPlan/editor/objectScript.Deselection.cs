@@ -34,7 +34,9 @@ public sealed partial class objectScript
             var looseNodes = ownWall.touchedNode.ToList();
             yield return joinWhereDropped(sys, group, crossed);
             forgetCrossings(ownWall, crossed, looseNodes);
-            yield return cutCrossingsLeft(sys, moved);
+            // The join looks at the own wall only, and a snap keeps the crossings it had; but every
+            // wall of the junction moved with the node.
+            if (sys.automateSys is { } cutter) yield return cutter.cutCrossingsOf(moved);
         }
         if (sys?.automateSys is { } automation) yield return automation.AfterEdit.Run(EditKind.NodeTidyUp);
     }
@@ -87,19 +89,6 @@ public sealed partial class objectScript
     /// <summary>The walls that moved with this node: its own and those of every node of its junction.</summary>
     private List<singleWallGroup> wallsOfJunction(singleWallGroup group) =>
         bondObj.Where(b => b.Alive()).Select(myFunction.GroupOf).OfType<singleWallGroup>().Prepend(group).Distinct().ToList();
-
-    /// <summary>
-    /// The join above looks at this node's own wall only, and a snap keeps the crossings that wall
-    /// had; but every wall of the junction moved with the node. Whatever of them is left is cut at
-    /// its crossings as a stroke's new walls are, so that no wall crosses another without a junction.
-    /// </summary>
-    private static IEnumerator cutCrossingsLeft(drawLineSystem sys, List<singleWallGroup> moved)
-    {
-        if (sys.automateSys is not { } automation) yield break;
-        automation.lastDrawGroup = moved.Where(g => g.Alive()).ToList();
-        yield return automation.checkCrossWall();
-        automation.lastDrawGroup = new List<singleWallGroup>();
-    }
 
     /// <summary>
     /// What the ray cast recorded for the join has served: the walls crossed and the loose nodes met

@@ -13,12 +13,16 @@ public sealed partial class objectScript
         sys.clickedObj = Object;
     }
 
-    /// <summary>The release of that press: selects this element when the tap stayed within one kind.</summary>
+    /// <summary>
+    /// The release of that press: selects this element when the tap stayed within one kind. A node
+    /// moved since it was selected is let go first, with its tidy-up, and nothing else is selected:
+    /// the tidy-up may replace this element.
+    /// </summary>
     public void OnColliderReleased()
     {
         var sys = editor;
         if (sys is null) return;
-        if (sys.clickedObj == Object && SameKindAsSelection(sys) && sys.drawStatus == 0) Select(sys);
+        if (sys.clickedObj == Object && SameKindAsSelection(sys) && sys.drawStatus == 0 && !sys.letGoOfMovedNode()) Select(sys);
         sys.clickedObj = null;
     }
 
@@ -36,6 +40,7 @@ public sealed partial class objectScript
         if (sys.selectedObj.Alive() && sys.selectedObj!.GetComponent<objectScript>() is { } previous) previous.Unhighlight();
         sys.allDeselectMat();
         sys.selectedObj = Object;
+        sys.SelectionMoved = false;
         sys.indicateOff();
         selected = true;
         show(selectedMat);

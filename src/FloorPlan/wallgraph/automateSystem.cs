@@ -121,6 +121,14 @@ public sealed class automateSystem : Behaviour
         forgetCrossings();
     }
 
+    /// <summary>Cuts the crossings of walls an edit made or moved as a stroke's new walls are cut; the list of the last stroke's walls is left empty.</summary>
+    public IEnumerator cutCrossingsOf(IEnumerable<singleWallGroup> groups)
+    {
+        lastDrawGroup = groups.Where(g => g.Alive()).ToList();
+        yield return checkCrossWall();
+        lastDrawGroup = new List<singleWallGroup>();
+    }
+
     /// <summary>
     /// The new walls of a rebuild are checked in their turn at the end of the list when walls of the
     /// stroke went before theirs (a stroke that crosses itself: the pieces of the walls it cut must
@@ -130,7 +138,7 @@ public sealed class automateSystem : Behaviour
     private void checkPiecesOfCutWalls(List<singleWallGroup> waiting, bool hadLooseEnds, IEnumerable<singleWallGroup> made)
     {
         if (!hadLooseEnds && waiting.All(g => g.Alive())) return;
-        lastDrawGroup.AddRange(made.Where(g => g.Alive() && g.wall.Alive() && g.wall!.Object.LocalScale.Y > singleWallGroup.UncheckedLength));
+        lastDrawGroup.AddRange(made.Where(g => g.Alive() && g.wall.Alive() && g.wall!.Object.LocalScale.Y > singleWallGroup.UncheckedLength && !lastDrawGroup.Contains(g)));
     }
 
     /// <summary>

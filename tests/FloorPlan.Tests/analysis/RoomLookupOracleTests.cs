@@ -30,6 +30,16 @@ public class RoomLookupOracleTests
 
     public static TheoryData<string> Plans => new() { nameof(Row), nameof(Turned), nameof(Ell) };
 
+    /// <summary>The lookups run a band of rows a frame: all at once, a few rows, and a single row (fewer cells than a row asked for).</summary>
+    public static TheoryData<string, int> PlansAndBands()
+    {
+        var cases = new TheoryData<string, int>();
+        foreach (var plan in new[] { nameof(Row), nameof(Turned), nameof(Ell) })
+            foreach (var band in new[] { RunPacing.RoomLookupsPerFrame, 200, 1 })
+                cases.Add(plan, band);
+        return cases;
+    }
+
     private static IEnumerable<(Vector2, Vector2)> PlanNamed(string name) => name switch
     {
         nameof(Row) => Row(),
@@ -38,11 +48,12 @@ public class RoomLookupOracleTests
     };
 
     [Theory]
-    [MemberData(nameof(Plans))]
-    public void Every_room_gets_the_cells_the_single_lookups_give_it_in_their_order(string plan)
+    [MemberData(nameof(PlansAndBands))]
+    public void Every_room_gets_the_cells_the_single_lookups_give_it_in_their_order(string plan, int cellsPerFrame)
     {
         var h = new PlanHarness();
         var meshes = h.Prepare(PlanNamed(plan), "kitchen", "bedroom", "toilet");
+        h.Detector().roomLookupsPerFrame = cellsPerFrame;
         h.Door(Vector2.Zero, 90f);
         var analysis = h.Analysis();
         analysis.callPrepareData();
@@ -57,6 +68,11 @@ public class RoomLookupOracleTests
         for (var i = 0; i < meshes.Count; i++)
             Assert.True(batch[i].SequenceEqual(meshes[i].cubes), $"{meshes[i].Object.Name}: {batch[i].Count} cells from the batch, {meshes[i].cubes.Count} from single lookups");
         Assert.All(meshes, m => Assert.NotEmpty(m.cubes));
+
+        // The plain operation runs the same bands back to back.
+        foreach (var mesh in meshes) mesh.cubes.Clear();
+        analysis.CubesRayCastRoom();
+        Assert.Equal(batch, meshes.Select(m => m.cubes));
     }
 
     /// <summary>The door's contact test wakes the cells in a box around it, found from the grid's columns and rows.</summary>

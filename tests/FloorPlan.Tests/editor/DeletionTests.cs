@@ -37,6 +37,19 @@ public class DeletionTests
         Assert.Null(h.Editor.selectedObj);
     }
 
+    [Theory]
+    [InlineData("stroke 1.5 4.5 4.5 1.5 step 0.3", 4)]
+    [InlineData("stroke 6 6 0 0 step 0.3", 1)]
+    public void The_wall_joining_a_deleted_corners_far_ends_is_cut_where_it_crosses_and_never_doubles_a_wall(string other, int walls)
+    {
+        var h = new PlanHarness().Settle("stroke 0 0 6 0 6 6 step 0.3").Settle(other);
+
+        h.Run("tap 6 0", "frames 1").Settle("key delete");
+
+        h.AssertNoWarnings();
+        Assert.Equal(walls, h.Walls.Count);
+    }
+
     [Fact]
     public void Deleting_a_node_where_three_walls_meet_removes_all_three()
     {

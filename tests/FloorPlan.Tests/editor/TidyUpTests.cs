@@ -168,6 +168,21 @@ public class TidyUpTests
         Assert.All(crossing, n => Assert.Equal(3, n.bondObj.Count));
     }
 
+    [Theory]
+    [InlineData(TapEmptySpace)]
+    [InlineData("button Undo Button")]
+    [InlineData("tap -4 0")]
+    public void A_dragged_node_is_tidied_up_however_it_is_let_go(string letGo)
+    {
+        var h = new PlanHarness().Settle("stroke -4 0 2 0 step 0.3").Settle("stroke 4 -5 4 5 step 0.3");
+
+        h.Run("tap 2 0", "frames 1", "drag 2 0 7 -1.07", "frames 1").Settle(letGo);
+
+        h.AssertNoWarnings();
+        Assert.Equal(4, h.Nodes.Count(n => Vector2.Distance(n.position2D, new Vector2(4, 0)) < 0.05f));
+        Assert.Null(h.Editor.selectedObj);
+    }
+
     [Fact]
     public void Every_wall_of_a_moved_corner_is_cut_where_it_now_crosses_a_wall()
     {

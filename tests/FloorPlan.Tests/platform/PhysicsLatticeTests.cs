@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using FloorPlan.Platform;
 using static FloorPlan.Tests.Platform.PhysicsFixtures;
 
@@ -195,6 +196,98 @@ public class PhysicsLatticeTests
         var found = new List<int>();
         cubes.Colliders(0, found);
         Assert.Equal(new[] { "Box" }, found.Select(cubes.Taken).Names());
+    }
+
+    /// <summary>Where a box's top lies against the bottom of the cubes: a hair below, a hair above, clearly above.</summary>
+    public static TheoryData<float> TopsAgainstCubeBottoms() => new() { -4e-4f, 4e-4f, 0.2f };
+
+    [Theory]
+    [MemberData(nameof(TopsAgainstCubeBottoms))]
+    public void Cubes_whose_bottoms_graze_a_boxs_top_find_what_a_single_box_overlap_finds(float topAboveBottom)
+    {
+        var engine = new Engine();
+        // Boxes along the axes and one turned, each 0.2 high with its top at the cubes' bottom plus the gap.
+        var centreZ = -Pitch + topAboveBottom - 0.1f;
+        engine.Box("Along x", new Vector3(0f, 0f, centreZ), new Vector3(3f, 0.5f, 0.2f));
+        engine.Box("Along y", new Vector3(0.3f, 0.4f, centreZ), new Vector3(0.5f, 2f, 0.2f));
+        engine.Box("Turned", new Vector3(-0.5f, -0.6f, centreZ), new Vector3(0.5f, 2f, 0.2f), 30f);
+        var lattice = Lattice(new Vector2(-2f), new Vector2(2f), Vector3.Zero);
+        var cubes = new LatticeCubeOverlaps();
+        engine.Physics.OverlapLatticeCubes(lattice, Pitch, Enumerable.Repeat(true, lattice.Count).ToArray(), PhysicsWorld.AllLayers, null, cubes);
+
+        var found = new List<int>();
+        for (var p = 0; p < lattice.Count; p++)
+        {
+            cubes.Colliders(p, found);
+            var expected = engine.Physics.OverlapBox(lattice.Point(p), new Vector3(Pitch), Quaternion.Identity, PhysicsWorld.AllLayers);
+            Assert.Equal(expected.Names(), found.Select(cubes.Taken).Names());
+        }
+    }
+
+    /// <summary>Changes to a box on the lattice between two casts; the second cast must see the box as it stands then.</summary>
+    public static TheoryData<string, Action<Engine, SceneObject>> ChangesBetweenCasts() => new()
+    {
+        { "moved", (_, box) => box.LocalPosition += new Vector3(1.3f, 0.7f, 0f) },
+        { "scaled", (_, box) => box.LocalScale *= 2f },
+        { "turned off the axes", (_, box) => box.LocalRotation = Rotations.FromZ(20f) },
+        { "put on a layer the rays do not see", (_, box) => box.Layer = 3 },
+        { "switched off", (_, box) => box.SetActive(false) },
+        { "destroyed", (engine, box) => engine.DestroyImmediate(box) },
+        { "joined by a new box", (engine, _) => engine.Box("New", new Vector3(-2f, -1f, 0f), new Vector3(1.4f, 0.9f, 1f), layer: ProbeLayer) },
+        { "given a larger collider", (_, box) => box.GetComponent<BoxCollider>()!.Size = new Vector3(3f, 1f, 1f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(ChangesBetweenCasts))]
+    public void A_cast_after_the_colliders_change_answers_as_the_single_queries_then_do(string change, Action<Engine, SceneObject> apply)
+    {
+        var (engine, lattice) = RandomScene(1, Vector3.Zero, 0.01f);
+        var box = engine.Box("Changing", new Vector3(1f, -1f, 0f), new Vector3(1.2f, 2.4f, 1f), layer: ProbeLayer);
+        var hits = new LatticeRayHits();
+        var cubes = new LatticeCubeOverlaps();
+        var judged = Enumerable.Repeat(true, lattice.Count).ToArray();
+        engine.Physics.RaycastLattice(lattice, Axes, Pitch, ProbeMask, hits);
+        engine.Physics.OverlapLatticeCubes(lattice, Pitch, judged, PhysicsWorld.AllLayers, null, cubes);
+
+        apply(engine, box);
+        engine.Physics.RaycastLattice(lattice, Axes, Pitch, ProbeMask, hits);
+        engine.Physics.OverlapLatticeCubes(lattice, Pitch, judged, PhysicsWorld.AllLayers, null, cubes);
+
+        var found = new List<int>();
+        for (var p = 0; p < lattice.Count; p++)
+        {
+            for (var d = 0; d < Axes.Length; d++)
+            {
+                var expected = engine.Physics.Raycast(lattice.Point(p), new Vector3(Axes[d], 0f), Pitch, ProbeMask, out var hit) ? hit.Collider.Object.Name : null;
+                var taken = hits.Hit(p, d);
+                Assert.True(expected == (taken < 0 ? null : hits.Taken(taken).Object.Name), $"{change}: ray {d} of point {p}");
+            }
+            cubes.Colliders(p, found);
+            var overlapping = engine.Physics.OverlapBox(lattice.Point(p), new Vector3(Pitch), Quaternion.Identity, PhysicsWorld.AllLayers);
+            Assert.Equal(overlapping.Names(), found.Select(cubes.Taken).Names());
+        }
+    }
+
+    [Fact]
+    public void A_true_flag_held_in_another_byte_still_judges_its_point_as_the_world_would()
+    {
+        var engine = new Engine();
+        engine.Box("First", new Vector3(0.5f, 0f, 0f), new Vector3(2f, 1f, 1f));
+        engine.Box("Second", new Vector3(0f, 0.1f, 0f), new Vector3(0.8f, 0.8f, 1f));
+        var lattice = new PlaneLattice();
+        lattice.Set(new[] { 0f, 1f, 5f }, new[] { 0f }, Vector3.Zero);
+        // Only a reinterpreted buffer holds a bool as any byte but 0 or 1; the query must not read it as more than "true".
+        var judged = MemoryMarshal.Cast<byte, bool>(new byte[] { 1, 2, 0 });
+        var cubes = new LatticeCubeOverlaps();
+        engine.Physics.OverlapLatticeCubes(lattice, 0.2f, judged, PhysicsWorld.AllLayers, null, cubes);
+
+        var found = new List<int>();
+        for (var p = 0; p < lattice.Count; p++)
+        {
+            cubes.Colliders(p, found);
+            var expected = engine.Physics.OverlapBox(lattice.Point(p), new Vector3(0.2f), Quaternion.Identity, PhysicsWorld.AllLayers);
+            Assert.Equal(expected.Names(), found.Select(cubes.Taken).Names());
+        }
     }
 
     public static TheoryData<string, Action<PhysicsWorld>> RefusedQueries() => new()

@@ -33,6 +33,64 @@ public class StormRegressionTests
                 "drag -2.05 8.67 -7.81 -10.94",
             }
         },
+        {
+            "a deleted corner's joining wall crosses a wall", new[]
+            {
+                "stroke -1.52 6.94 -0.61 -4.19 -2.26 -3.9 -9.85 3.55 6.73 10.69 step 0.51",
+                "stroke -1.52 6.94 -0.47 -5.99 -7.55 -11.2 -2.58 -0.75 -2.63 1.72 -3.88 -12.95 -6.65 -7.12 -1.22 7.59 step 0.27",
+                "key escape",
+                "tap -9.73 3.57", "frames 1",
+                "key delete", "frames 1",
+            }
+        },
+        {
+            "a deleted corner's joining wall doubles a wall", new[]
+            {
+                "stroke 9.46 -2.11 0.82 -12.75 -0.62 13.71 -6.53 -12.61 9.17 3.96 step 0.52",
+                "stroke -7.79 0.3 8.86 8.2 3.92 3.66 -4.64 9.52 3.81 3.04 9.32 14.01 step 0.24", "frames 2",
+                "key escape", "frames 2",
+                "tap -7.04 -12.38", "frames 2", "frames 3",
+                "button Delete",
+            }
+        },
+        {
+            "a dragged junction let go by undo", new[]
+            {
+                "wheel -3 -2.47 2.61", "frames 1",
+                "stroke -4.31 11.98 -1.15 -11.18 -1.31 -6.37 7.44 10.29 -6.42 7.81 8.51 9.53 step 0.53", "frames 1",
+                "stroke -3.13 -7.63 -6.48 11.1 -9.24 -13.58 -2.61 8.88 7.68 0.5 4.49 8.62 1.39 4.38 -1.96 -0.28 step 0.22", "frames 1",
+                "stroke -7.99 10.51 9.07 10.52 3.68 6.25 -2.31 2.25 -0.94 -8.25 8.15 7.02 8.6 -5.74 -3.37 -8.61 step 0.25", "frames 3",
+                "key escape", "frames 2",
+                "tap -2.05 8.67", "frames 1",
+                "drag -2.05 8.67 -7.81 -10.94",
+                "button Undo Button", "frames 1",
+            }
+        },
+        {
+            "a dragged node let go by tapping another node", new[]
+            {
+                "stroke -3.98 5.83 -2.91 -6.55 7.93 10.48 step 0.51",
+                "drag -2.34 -8.95 8.75 -1.05", "frames 2",
+                "key escape", "frames 2",
+                "drag 3.06 11.15 6.74 -10.52", "frames 2",
+                "drag 5.15 -7.15 -0.53 3.92", "frames 3",
+                "tap 8.52 -0.38", "frames 2", "frames 3",
+                "key escape", "frames 3",
+                "key delete", "frames 3",
+                "tap 3.06 11.15", "frames 1", "frames 2",
+                "drag 3.06 11.15 -7.24 -2.26", "frames 3",
+                "tap -3.98 -6.42", "frames 1",
+            }
+        },
+        {
+            "a stroke's loose end joins its own first wall, which crosses an older wall", new[]
+            {
+                "stroke 6.89 8.74 -5.34 -10.5 5.3 -7.91 8.77 -10.23 step 0.37",
+                "stroke 2.16 -3.98 6.73 10.07 -4.73 -4.08 -2.95 11.46 step 0.3",
+                "tap 8.24 -14.56", "frames 1",
+                "stroke -0.21 -8.66 -0.01 12.34 -8.49 -7.27 7.02 12.19 -5.57 -7.53 -0.94 -5.93 step 0.3", "frames 1",
+            }
+        },
     };
 
     [Theory]
