@@ -61,7 +61,7 @@ public sealed class LatticeCubeOverlaps
         }
         var flags = state.AsSpan(0, points);
         MemoryMarshal.AsBytes(judged).CopyTo(flags);
-        // A true flag is the byte 1, Judged; one stored as another byte (only unsafe code makes them) is set right.
+        // A true flag is the byte 1, Judged; one held in another byte (only reinterpreted memory holds them) is set right.
         if (flags.IndexOfAnyExceptInRange(Asked, Judged) >= 0)
             for (var i = 0; i < points; i++) flags[i] = judged[i] ? Judged : Asked;
         entryCount = 0;
