@@ -91,8 +91,12 @@ public sealed partial class roomData : Behaviour
                 yield return null;
             }
             sys.elementsAroundCell(index, found);
+            objectScript? previous = null;
             foreach (var element in found)
             {
+                // A wall's two colliders mostly come one after the other; the second would only find it listed.
+                if (ReferenceEquals(element, previous)) continue;
+                previous = element;
                 if (element.isNode) AddOnce(checkBoxNodes, element);
                 else AddOnce(checkBoxWalls, element);
             }

@@ -138,7 +138,7 @@ public sealed class automateSystem : Behaviour
     private void checkPiecesOfCutWalls(List<singleWallGroup> waiting, bool hadLooseEnds, IEnumerable<singleWallGroup> made)
     {
         if (!hadLooseEnds && waiting.All(g => g.Alive())) return;
-        lastDrawGroup.AddRange(made.Where(g => g.Alive() && g.wall.Alive() && g.wall!.Object.LocalScale.Y > singleWallGroup.UncheckedLength));
+        lastDrawGroup.AddRange(made.Where(g => g.Alive() && g.wall.Alive() && g.wall!.Object.LocalScale.Y > singleWallGroup.UncheckedLength && !lastDrawGroup.Contains(g)));
     }
 
     /// <summary>

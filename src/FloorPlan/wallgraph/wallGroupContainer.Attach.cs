@@ -35,10 +35,21 @@ public sealed partial class wallGroupContainer
         var p = PlanGeometry.LineIntersection(PlanGeometry.Flat(opposite.Position), PlanGeometry.Flat(hitNode.Position),
             target.startNode.position2D, target.endNode.position2D);
         if (float.IsNaN(p.X) || float.IsNaN(p.Y) || MathF.Abs(p.X) >= JoinReach || MathF.Abs(p.Y) >= JoinReach) return;
-        createWallFromSection(target.startNode.Object, target.endNode.Object, p, target.wall.mainWall);
+        var pieces = createWallFromSection(target.startNode.Object, target.endNode.Object, p, target.wall.mainWall);
         lineJoinNode(hitNode, savedobj!.Object);
         target.Object.Parent?.GetComponent<wallGroupContainer>()?.singleWallGroups.Remove(target);
         Engine.Destroy(target.Object);
+        checkPiecesInstead(target, pieces);
+    }
+
+    /// <summary>
+    /// A wall of the last stroke split by a join (the stroke's own loose end stopping short of its
+    /// first wall) still needs its crossings cut: its two pieces take its turn in the automation's list.
+    /// </summary>
+    private void checkPiecesInstead(singleWallGroup split, (singleWallGroup, singleWallGroup) pieces)
+    {
+        if (editor?.automateSys?.lastDrawGroup is not { } drawn || !drawn.Contains(split)) return;
+        drawn.AddRange(new[] { pieces.Item1, pieces.Item2 }.Where(g => !drawn.Contains(g)));
     }
 
     /// <summary>
@@ -59,13 +70,14 @@ public sealed partial class wallGroupContainer
     /// <summary>A point this close to a wall's segment lies on it.</summary>
     private const float OnWall = 1e-3f;
 
-    /// <summary>Splits the wall between two nodes at a point into two walls; <see cref="savedobj"/> becomes the new middle node.</summary>
-    public void createWallFromSection(SceneObject sNode, SceneObject eNode, Vector2 sectionPt, bool mainWall)
+    /// <summary>Splits the wall between two nodes at a point into two walls, returned; <see cref="savedobj"/> becomes the new middle node.</summary>
+    public (singleWallGroup, singleWallGroup) createWallFromSection(SceneObject sNode, SceneObject eNode, Vector2 sectionPt, bool mainWall)
     {
         var (g1, g2) = Split(sNode, eNode, sectionPt, mainWall);
         UpdateWall(g1);
         UpdateWall(g2);
         savedobj = g1.endNode;
+        return (g1, g2);
     }
 
     /// <summary>The same split, carrying the closed-room marks over, then destroying the old wall group.</summary>

@@ -82,6 +82,15 @@ public class StormRegressionTests
                 "tap -3.98 -6.42", "frames 1",
             }
         },
+        {
+            "a stroke's loose end joins its own first wall, which crosses an older wall", new[]
+            {
+                "stroke 6.89 8.74 -5.34 -10.5 5.3 -7.91 8.77 -10.23 step 0.37",
+                "stroke 2.16 -3.98 6.73 10.07 -4.73 -4.08 -2.95 11.46 step 0.3",
+                "tap 8.24 -14.56", "frames 1",
+                "stroke -0.21 -8.66 -0.01 12.34 -8.49 -7.27 7.02 12.19 -5.57 -7.53 -0.94 -5.93 step 0.3", "frames 1",
+            }
+        },
     };
 
     [Theory]
