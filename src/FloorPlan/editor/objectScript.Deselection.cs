@@ -35,7 +35,9 @@ public sealed partial class objectScript
             yield return joinWhereDropped(sys, group, crossed);
             forgetCrossings(ownWall, crossed, looseNodes);
             // The join looks at the own wall only, and a snap keeps the crossings it had; but every
-            // wall of the junction moved with the node.
+            // wall of the junction moved with the node: those the join folded onto walls go, the
+            // rest are cut where they cross.
+            sys.removeCoveredWalls(moved);
             if (sys.automateSys is { } cutter) yield return cutter.cutCrossingsOf(moved);
         }
         if (sys?.automateSys is { } automation) yield return automation.AfterEdit.Run(EditKind.NodeTidyUp);

@@ -49,5 +49,30 @@ public static class WallSegments
             MathF.Min(DistanceToSegment(c, a, b), DistanceToSegment(d, a, b)));
     }
 
+    /// <summary>
+    /// True when segment AB lies wholly on other segments: each that lies on AB's line (both ends
+    /// within <paramref name="tolerance"/> of it) covers a stretch of AB, and together they leave no
+    /// gap wider than the tolerance.
+    /// </summary>
+    public static bool CoveredBy(Vector2 a, Vector2 b, IEnumerable<(Vector2 From, Vector2 To)> others, float tolerance)
+    {
+        var length = Vector2.Distance(a, b);
+        if (length <= tolerance) return false;
+        var along = (b - a) / length;
+        var across = new Vector2(-along.Y, along.X);
+        var stretches = others
+            .Where(o => MathF.Abs(Vector2.Dot(o.From - a, across)) <= tolerance && MathF.Abs(Vector2.Dot(o.To - a, across)) <= tolerance)
+            .Select(o => (Vector2.Dot(o.From - a, along), Vector2.Dot(o.To - a, along)))
+            .Select(o => (From: MathF.Min(o.Item1, o.Item2), To: MathF.Max(o.Item1, o.Item2)))
+            .OrderBy(o => o.From);
+        var reached = 0f;
+        foreach (var (from, to) in stretches)
+        {
+            if (from > reached + tolerance) break;
+            reached = MathF.Max(reached, to);
+        }
+        return reached >= length - tolerance;
+    }
+
     private static float Cross(Vector2 v, Vector2 w) => v.X * w.Y - v.Y * w.X;
 }

@@ -91,6 +91,22 @@ public class StormRegressionTests
                 "stroke -0.21 -8.66 -0.01 12.34 -8.49 -7.27 7.02 12.19 -5.57 -7.53 -0.94 -5.93 step 0.3", "frames 1",
             }
         },
+        {
+            "a junction snapped onto the line its two walls stand on", new[]
+            {
+                "wheel 1 1.71 3.94", "frames 3",
+                "drag -8.84 0.67 1.75 -0.29", "frames 1",
+                "stroke 1.79 0.67 7.97 4.82 5.41 -4.09 2.48 -1.18 -1.9 4.83 7.59 1.86 0.56 5.57 step 0.33",
+                "stroke 0.39 7.33 -8.08 13.18 step 0.26", "frames 3",
+                "key escape", "frames 1",
+                "stroke -2 3.87 -4.72 -11.82 3.58 6.01 -7.51 8.88 -4.5 4.21 7.11 0.28 -8.39 -12.45 step 0.44", "frames 1",
+                "stroke 3.47 -12.16 -2.16 -14.15 -3.99 -7.38 -7 11.17 -9.04 3.12 8.04 8.88 step 0.26", "frames 3",
+                "stroke -6.04 -2.09 4.01 5.36 -7.4 -0.36 -8.73 -8.18 step 0.55", "frames 3",
+                "idle 3000",
+                "tap -0.33 2.06", "frames 2", "frames 2",
+                "drag -0.33 2.06 3.66 5.42", "frames 3",
+            }
+        },
     };
 
     [Theory]
