@@ -166,16 +166,16 @@ public sealed class Engine
     }
 
     /// <summary>
-    /// A destroyed component lets go of its lists of objects (bonds, crossings, its stroke's wall
-    /// groups): each field gets a new empty list, and the old one is left as it is, for whoever else
-    /// may hold it. Elements list each other, so a field left naming one element of a discarded plan
-    /// kept, list by list, the whole plan alive. Lists of values stay.
+    /// A destroyed component lets go of its lists of scene objects and components (bonds, crossings,
+    /// its stroke's wall groups): each such field gets a new empty list, and the old one is left as it
+    /// is, for whoever else may hold it. Elements list each other, so a field left naming one element
+    /// of a discarded plan kept, list by list, the whole plan alive. Other lists stay.
     /// </summary>
     private static void ReleaseLists(Component c)
     {
         foreach (var field in ObjectCloner.FieldsOf(c.GetType()))
             if (!field.IsInitOnly && field.GetValue(c) is System.Collections.IList { Count: > 0 } list && ObjectCloner.IsGenericList(list.GetType())
-                && !list.GetType().GetGenericArguments()[0].IsValueType)
+                && typeof(EngineObject).IsAssignableFrom(list.GetType().GetGenericArguments()[0]))
                 field.SetValue(c, Activator.CreateInstance(list.GetType()));
     }
 

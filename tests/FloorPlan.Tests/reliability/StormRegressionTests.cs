@@ -101,7 +101,7 @@ public class StormRegressionTests
 
         h.Run(lines);
         h.Run("idle 3000");
-        if (h.Editor.selectedObj is not null) h.Run("key escape", "idle 3000");
+        if (h.Editor.selectedObj is not null) h.Run(StormTests.LetGo);
 
         var problems = PlanInvariants.Check(h.Editor.lastDrawStep!);
         problems.AddRange(PlanInvariants.Warnings(h.Editor.lastDrawStep!));

@@ -39,12 +39,15 @@ public class StormTests
         }
     }
 
+    internal static readonly string[] LetGo = { "move 0 0", "frames 1", "key escape", "idle 3000" };
+
     private static void AssertSettledSound(PlanHarness h, string where, bool strict)
     {
         h.Run("idle 3000");
         Assert.True(h.Editor.drawStatus != drawLineSystem.PastDrawing, $"{where}\nthe storm left the drawing phase");
-        // A moved node is tidied up only once it is let go.
-        if (strict && h.Editor.selectedObj is not null) h.Run("key escape", "idle 3000");
+        // A moved node is tidied up only once it is let go: the pointer leaves the control it may
+        // rest on after a button (which keeps the editor's input for the interface), and Esc lets go.
+        if (strict && h.Editor.selectedObj is not null) h.Run(LetGo);
         var problems = PlanInvariants.Check(h.Editor.lastDrawStep!);
         if (strict) problems.AddRange(PlanInvariants.Warnings(h.Editor.lastDrawStep!));
         Assert.True(problems.Count == 0, $"{where}\n{string.Join("\n", problems)}");
