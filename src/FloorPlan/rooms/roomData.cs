@@ -57,6 +57,7 @@ public sealed partial class roomData : Behaviour
         CollectionsMarshal.SetCount(edgeCubes, start + hitCells.Count);
         var edges = CollectionsMarshal.AsSpan(edgeCubes)[start..];
         var cells = CollectionsMarshal.AsSpan(cubes);
+        edgeIndices.EnsureCapacity(edgeIndices.Count + hitCells.Count);
         for (var i = 0; i < hitCells.Count; i++)
         {
             edges[i] = cells[hitCells[i].Position];
