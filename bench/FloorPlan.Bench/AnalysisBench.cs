@@ -121,7 +121,7 @@ internal sealed class AnalysisPlan
 /// <summary>
 /// The result's trust on the 12- and 60-room plans as the analysis captured them, next to one run of
 /// the sector rules (the measure runs them five times and lays a grid again for the second squaring,
-/// here a 15° turn of the plan's box), all within one frame of the pipeline; with the grid laid again
+/// here a 15° turn of the plan's box; the pipeline spreads it over frames); with the grid laid again
 /// and the area shares alone, its two largest parts.
 /// </summary>
 [Config(typeof(AsTheAppRuns))]

@@ -33,6 +33,8 @@ internal sealed class SlowestFrames
     {
         if (slowest.Count == 0) return;
         var sorted = slowest.Order().ToList();
-        Console.WriteLine($"// {what}'s slowest frame of work, median over runs {sorted[sorted.Count / 2]:F3} ms, worst {sorted[^1]:F3} ms");
+        // The first run also compiles the code it reaches, so the worst of the later runs is given beside it.
+        var warm = slowest.Count > 1 ? slowest.Skip(1).Max() : slowest[0];
+        Console.WriteLine($"// {what}'s slowest frame of work, median over runs {sorted[sorted.Count / 2]:F3} ms, worst {sorted[^1]:F3} ms (first run {slowest[0]:F3} ms, worst after it {warm:F3} ms)");
     }
 }

@@ -27,11 +27,12 @@ internal sealed class FramePresenter : IDisposable
         Raylib.UpdateTexture(texture, (void*)pixels.GetPixels());
         LastDrawTime = Stopwatch.GetElapsedTime(started);
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.Black);
-        // Skia leaves color premultiplied by alpha; blending it as such keeps translucent edges right.
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        // Every pixel of the frame is opaque (it is drawn over black) and covers the window: copied
+        // without blending it shows exactly as drawn, and blending it costs a software renderer dearly.
+        Rlgl.DisableColorBlend();
         Raylib.DrawTexture(texture, 0, 0, Color.White);
-        Raylib.EndBlendMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         Raylib.EndDrawing();
         return pixels;
     }

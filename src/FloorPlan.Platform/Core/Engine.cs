@@ -128,23 +128,31 @@ public sealed class Engine
         }
     }
 
+    /// <summary>
+    /// Destroys the subtree and lets go of it: every destroyed object forgets its children, so that a
+    /// reference left to one of them (a field naming an element of a discarded plan) keeps that
+    /// object and its parents alive, not the whole discarded subtree.
+    /// </summary>
     private void DestroyObjectNow(SceneObject obj)
     {
         if (obj.IsDestroyed) return;
         obj.Dying = true;
         obj.RefreshActivation();
-        foreach (var o in obj.SelfAndDescendants().ToArray())
+        var doomed = obj.SelfAndDescendants().ToArray();
+        foreach (var o in doomed)
         {
             foreach (var c in o.Components.ToArray())
             {
                 if (c.IsDestroyed) continue;
                 Guard(c, c.DestroyNow);
                 c.IsDestroyed = true;
+                ReleaseLists(c);
             }
             o.IsDestroyed = true;
             Physics.MarkMoved(o);
         }
         obj.DetachFromParent();
+        foreach (var o in doomed) o.ForgetChildren();
     }
 
     private void DestroyComponentNow(Component c)
@@ -153,7 +161,22 @@ public sealed class Engine
         c.Enabled = false;
         Guard(c, c.DestroyNow);
         c.IsDestroyed = true;
+        ReleaseLists(c);
         c.Object.RemoveComponentRaw(c);
+    }
+
+    /// <summary>
+    /// A destroyed component lets go of its lists of scene objects and components (bonds, crossings,
+    /// its stroke's wall groups): each such field gets a new empty list, and the old one is left as it
+    /// is, for whoever else may hold it. Elements list each other, so a field left naming one element
+    /// of a discarded plan kept, list by list, the whole plan alive. Other lists stay.
+    /// </summary>
+    private static void ReleaseLists(Component c)
+    {
+        foreach (var field in ObjectCloner.FieldsOf(c.GetType()))
+            if (!field.IsInitOnly && field.GetValue(c) is System.Collections.IList { Count: > 0 } list && ObjectCloner.IsGenericList(list.GetType())
+                && typeof(EngineObject).IsAssignableFrom(list.GetType().GetGenericArguments()[0]))
+                field.SetValue(c, Activator.CreateInstance(list.GetType()));
     }
 
     /// <summary>Runs one frame of <paramref name="delta"/> seconds.</summary>

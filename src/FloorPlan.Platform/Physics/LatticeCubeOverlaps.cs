@@ -24,14 +24,15 @@ public sealed class LatticeCubeOverlaps
     /// <summary>A judged point that no box has touched for certain (yet).</summary>
     private const byte Judged = 1;
 
-    /// <summary>A judged point with a chain of certain boxes, the last noted first, from <see cref="latest"/>.</summary>
+    /// <summary>A judged point with a chain of certain boxes from <see cref="chainFirst"/> to <see cref="chainLast"/>.</summary>
     private const byte Listed = 2;
 
-    private int[] latest = Array.Empty<int>();
+    private int[] chainFirst = Array.Empty<int>();
+    private int[] chainLast = Array.Empty<int>();
 
-    /// <summary>The entries of the chains: a box and the entry noted before it for the same point (−1 for none).</summary>
+    /// <summary>The entries of the chains: a box and the entry noted after it for the same point (−1 for none).</summary>
     private int[] entryBox = Array.Empty<int>();
-    private int[] entryBefore = Array.Empty<int>();
+    private int[] entryNext = Array.Empty<int>();
     private int entryCount;
     private readonly List<Collider> asked = new();
     private readonly FlatBoxes boxes = new();
@@ -52,14 +53,15 @@ public sealed class LatticeCubeOverlaps
         (world, half, layerMask, counts) = (castIn, halfSize, castMask, counted);
         lattice.CopyFrom(castFrom);
         var points = lattice.Count;
-        if (latest.Length < points)
+        if (chainFirst.Length < points)
         {
-            latest = new int[points];
+            chainFirst = new int[points];
+            chainLast = new int[points];
             state = new byte[points];
         }
         var flags = state.AsSpan(0, points);
         MemoryMarshal.AsBytes(judged).CopyTo(flags);
-        // A true flag is the byte 1, Judged; one stored as another byte (only unsafe code makes them) is set right.
+        // A true flag is the byte 1, Judged; one held in another byte (only reinterpreted memory holds them) is set right.
         if (flags.IndexOfAnyExceptInRange(Asked, Judged) >= 0)
             for (var i = 0; i < points; i++) flags[i] = judged[i] ? Judged : Asked;
         entryCount = 0;
@@ -72,11 +74,13 @@ public sealed class LatticeCubeOverlaps
         {
             var size = Math.Max(256, 2 * entryCount);
             Array.Resize(ref entryBox, size);
-            Array.Resize(ref entryBefore, size);
+            Array.Resize(ref entryNext, size);
         }
         entryBox[entryCount] = boxIndex;
-        entryBefore[entryCount] = state[point] == Listed ? latest[point] : -1;
-        latest[point] = entryCount++;
+        entryNext[entryCount] = -1;
+        if (state[point] == Listed) entryNext[chainLast[point]] = entryCount;
+        else chainFirst[point] = entryCount;
+        chainLast[point] = entryCount++;
         state[point] = Listed;
     }
 
@@ -85,9 +89,10 @@ public sealed class LatticeCubeOverlaps
     /// <summary>The first point from <paramref name="from"/> on, before <paramref name="to"/>, that is still judged from boxes; <paramref name="to"/> when there is none.</summary>
     internal int NextJudged(int from, int to)
     {
+        // Judged points come in runs and most stretches are short: the first few points are looked at one by one.
+        for (var near = Math.Min(to, from + 16); from < near; from++)
+            if (state[from] is Judged or Listed) return from;
         if (from >= to) return to;
-        // Judged points come in runs along the walls: the next point is checked before a search.
-        if (state[from] is Judged or Listed) return from;
         var at = state.AsSpan(from, to - from).IndexOfAnyInRange(Judged, Listed);
         return at < 0 ? to : from + at;
     }
@@ -105,9 +110,7 @@ public sealed class LatticeCubeOverlaps
         taken.Clear();
         if (state[point] == Listed)
         {
-            for (var e = latest[point]; e >= 0; e = entryBefore[e]) taken.Add(entryBox[e]);
-            // Boxes are noted in the order they were taken, so the chain read back is the reverse of registration order.
-            taken.Reverse();
+            for (var e = chainFirst[point]; e >= 0; e = entryNext[e]) taken.Add(entryBox[e]);
             return;
         }
         if (state[point] == Judged) return;

@@ -10,7 +10,6 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider> ordered = new();
     private int orderedAt = -1;
     private readonly AxisRayJudge axisRayJudge = new();
-    private readonly AxisCubeJudge axisCubeJudge = new();
 
     /// <summary>
     /// Casts from every point of <paramref name="lattice"/> one ray of <paramref name="length"/> along each
@@ -78,7 +77,7 @@ public sealed partial class PhysicsWorld
         {
             var box = into.Boxes[k];
             var (columns, rows) = at.Within(box.Min - reach, box.Max + reach);
-            if (box.Known && box.Aligned) axisCubeJudge.Judge(box, k, columns, rows, halfSize, LatticeMargin, into);
+            if (box.Aligned) AxisCubeJudge.Judge(box, k, columns, rows, halfSize, LatticeMargin, into);
             else JudgeCubes(box, k, columns, rows, halfSize, into);
         }
     }

@@ -15,6 +15,9 @@ public abstract class Behaviour : Component
     /// <summary>The token of the behaviour's entry in the live behaviours; 0 while it is not live.</summary>
     internal int RegistryToken { get; set; }
 
+    /// <summary>Where that entry stands while the behaviour is live.</summary>
+    internal int RegistrySlot { get; set; }
+
     public float Time => (float)Engine.Time.Now;
     public float DeltaTime => Engine.Time.Delta;
 

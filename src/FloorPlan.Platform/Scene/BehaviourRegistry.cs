@@ -7,11 +7,13 @@ public sealed class BehaviourRegistry
 {
     /// <summary>
     /// Entries in the order behaviours became live, each with the token it was given then. A removed
-    /// behaviour's token is cleared and its entry left behind until enough entries are stale to compact
-    /// them, so removing a behaviour does not search the list; a behaviour live again gets a new token
-    /// and a new entry at the end, and its stale entry stays stale.
+    /// behaviour's token is cleared and its entry emptied where it stands (the behaviour knows its
+    /// place) until enough entries are empty to compact them, so removing a behaviour does not search
+    /// the list; a behaviour live again gets a new token and a new entry at the end. An entry left
+    /// holding its behaviour would keep the behaviour's object alive, and through its parents every
+    /// object of a destroyed plan.
     /// </summary>
-    private readonly List<(Behaviour Behaviour, int Token)> live = new();
+    private readonly List<(Behaviour? Behaviour, int Token)> live = new();
     private readonly List<Behaviour> startQueue = new();
     private int nextToken;
     private int stale;
@@ -20,6 +22,7 @@ public sealed class BehaviourRegistry
     {
         if (b.RegistryToken != 0) return;
         b.RegistryToken = ++nextToken;
+        b.RegistrySlot = live.Count;
         live.Add((b, b.RegistryToken));
     }
 
@@ -27,8 +30,10 @@ public sealed class BehaviourRegistry
     {
         if (b.RegistryToken == 0) return;
         b.RegistryToken = 0;
+        live[b.RegistrySlot] = default;
         if (++stale <= live.Count / 2) return;
-        live.RemoveAll(e => e.Behaviour.RegistryToken != e.Token);
+        live.RemoveAll(e => e.Behaviour is null);
+        for (var i = 0; i < live.Count; i++) live[i].Behaviour!.RegistrySlot = i;
         stale = 0;
     }
 
@@ -64,20 +69,20 @@ public sealed class BehaviourRegistry
     private void RunPass(Engine engine, Action<Behaviour> call)
     {
         var count = live.Count;
-        var entries = ArrayPool<(Behaviour Behaviour, int Token)>.Shared.Rent(count);
+        var entries = ArrayPool<(Behaviour? Behaviour, int Token)>.Shared.Rent(count);
         live.CopyTo(entries);
         try
         {
             for (var i = 0; i < count; i++)
             {
                 var (b, token) = entries[i];
-                if (b.RegistryToken == token && b.IsLive && b.HasStarted) engine.Guard(b, call);
+                if (b is not null && b.RegistryToken == token && b.IsLive && b.HasStarted) engine.Guard(b, call);
             }
         }
         finally
         {
             // Cleared so that the pool holds on to no behaviour of a destroyed object.
-            ArrayPool<(Behaviour Behaviour, int Token)>.Shared.Return(entries, clearArray: true);
+            ArrayPool<(Behaviour? Behaviour, int Token)>.Shared.Return(entries, clearArray: true);
         }
     }
 }

@@ -100,12 +100,12 @@ internal static class ObjectCloner
         }
     }
 
-    private static bool IsGenericList(Type t) => t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>);
+    internal static bool IsGenericList(Type t) => t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>);
 
     private static bool IsPlainElement(Type t) => t.IsValueType || t == typeof(string);
 
     /// <summary>Reference-typed fields declared below the engine's base classes; value fields come with the memberwise copy.</summary>
-    private static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, t =>
+    internal static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, t =>
     {
         var fields = new List<FieldInfo>();
         for (var x = t; x is not null && x != typeof(Behaviour) && x != typeof(Component); x = x.BaseType)

@@ -119,6 +119,8 @@ public sealed partial class SceneObject : EngineObject
         Position = world;
     }
 
+    internal void ForgetChildren() => children.Clear();
+
     internal void DetachFromParent()
     {
         if (Parent is not null)

@@ -40,11 +40,16 @@ public sealed record SecondSquaring(float Turn, IReadOnlyList<Vector2> ElementPo
         var cells = layCells(min, max);
         var source = new Lattice(captured.Cells);
         var fresh = new Lattice(cells);
-        var from = cells.Select(c => source.IndexAt(Vector2.Transform(c.Position, back))).ToArray();
-        var sampled = cells.Select((c, i) => c with { Outside = from[i] < 0 || captured.Cells[from[i]].Outside }).ToList();
+        var from = new int[cells.Count];
+        var sampled = new SampleCell[cells.Count];
+        for (var i = 0; i < sampled.Length; i++)
+        {
+            from[i] = source.IndexAt(Vector2.Transform(cells[i].Position, back));
+            sampled[i] = cells[i] with { Outside = from[i] < 0 || captured.Cells[from[i]].Outside };
+        }
         var centre = (min + max) / 2f;
         return new PlanSample(
-            min, max, sampled, sampled.Count,
+            min, max, sampled, sampled.Length,
             roomsOver(captured.Rooms, from, captured.Cells.Count),
             captured.DoorCells.Select(i => fresh.IndexAt(Vector2.Transform(captured.Cells[i].Position, turn))).Where(i => i >= 0).Distinct().ToList(),
             Rotations.Wrap(captured.DoorAngle + Turn),

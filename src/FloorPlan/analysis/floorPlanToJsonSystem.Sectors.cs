@@ -93,9 +93,12 @@ public sealed partial class floorPlanToJsonSystem
         drawSys.getMidPoint();
         var counts = new Dictionary<string, int>();
         var outside = 0;
+        var (min, max) = (new Vector2(drawSys.minX, drawSys.minY), new Vector2(drawSys.maxX, drawSys.maxY));
+        var places = laidCellPlaces;
         foreach (var cell in region.cubes)
         {
-            if (SectorTables.InsideBox(cell.position2D, new Vector2(drawSys.minX, drawSys.minY), new Vector2(drawSys.maxX, drawSys.maxY))) SectorTables.Increment(counts, cell.northIndex);
+            var at = indexOf(cell) is var i and >= 0 ? places[i] : cell.position2D;
+            if (SectorTables.InsideBox(at, min, max)) SectorTables.Increment(counts, cell.northIndex);
             else outside++;
         }
         var perSector = SectorTables.PerSector(cubeCount, outside);
@@ -131,6 +134,9 @@ public sealed partial class floorPlanToJsonSystem
             _external.ListOf(tag.dirString)?.Add(new mInternalRmData(tag.Object.Name, tag.externalType));
         yield return Wait.FixedStep;
     }
+
+    /// <summary>The laid cells' places on the plan in grid order, read from the grid rather than from each cell object.</summary>
+    private Vector2[] laidCellPlaces => raycastRmSys?.laidCellPlaces() ?? Array.Empty<Vector2>();
 
     private List<raycastCubeScript> gridCells => raycastRmSys?.raycasterCubes ?? new List<raycastCubeScript>();
 

@@ -30,7 +30,7 @@ public sealed partial class floorPlanToJsonSystem
         var outside = new bool[cells.Count];
         foreach (var cell in region.cubes)
             if (indexOf(cell) is var i and >= 0) outside[i] = true;
-        var places = raycastRmSys?.laidCellPlaces() ?? Array.Empty<Vector2>();
+        var places = laidCellPlaces;
         var sampled = new SampleCell[cells.Count];
         for (var i = 0; i < sampled.Length; i++) sampled[i] = new SampleCell(places[i], cells[i].clockwiseIndex, outside[i]);
         drawSys!.getMidPoint();

@@ -75,6 +75,8 @@ public sealed partial class readFromJson : Behaviour
         sendMsgToFlutter();
         setCamPosCenter();
         yield return continueWithDoor();
+        // Nothing is pending once the plan stands, so going back to drawing lets the user draw on it.
+        if (drawSys is not null) drawSys.drawEnd = true;
         rebuilt = true;
     }
 

@@ -96,17 +96,30 @@ public sealed partial class raycastRoomSystem
     /// </summary>
     private float[] setColumns(Vector2 min, Vector2 max)
     {
-        var wx = (max.X - min.X) / 3f;
+        if (laidColumns is not { } kept || kept.Left != min.X || kept.Right != max.X || kept.Margin != margain || kept.Step != stepDistance)
+            laidColumns = kept = columnsOver(min.X, max.X);
+        grid.SetColumns(kept.Xs, kept.FromLeft, kept.Thirds);
+        layout.Begin(kept.Xs);
+        return kept.Xs;
+    }
+
+    /// <summary>The columns of a grid between <see cref="Left"/> and <see cref="Right"/> with the margin and pitch they were stepped by.</summary>
+    private sealed record LaidColumns(float Left, float Right, float Margin, float Step, float[] Xs, float[] FromLeft, ProbeGrid.Thirds[][] Thirds);
+
+    /// <summary>The columns of the last grid; a grid over the same extent (every count after an edit that kept it) takes them as they are.</summary>
+    private LaidColumns? laidColumns;
+
+    private LaidColumns columnsOver(float left, float right)
+    {
+        var wx = (right - left) / 3f;
         var xs = new List<float>();
-        for (var x = min.X - margain; x < max.X + margain; x += stepDistance) xs.Add(x);
+        for (var x = left - margain; x < right + margain; x += stepDistance) xs.Add(x);
         var columnXs = xs.ToArray();
-        var fromLeft = columnXs.Select(x => x - min.X).ToArray();
+        var fromLeft = columnXs.Select(x => x - left).ToArray();
         var thirds = new ProbeGrid.Thirds[3][];
         for (var rowThird = 0; rowThird < 3; rowThird++)
             thirds[rowThird] = fromLeft.Select(dx => thirdOf(columnThirdOf(dx, wx), rowThird)).ToArray();
-        grid.SetColumns(columnXs, fromLeft, thirds);
-        layout.Begin(columnXs);
-        return columnXs;
+        return new LaidColumns(left, right, margain, stepDistance, columnXs, fromLeft, thirds);
     }
 
     /// <summary>The plan's extent as the editor measures it, clamped to ±40; inverted when the plan is empty.</summary>

@@ -129,6 +129,8 @@ public sealed partial class raycastRoomSystem
         var order = floodCells((floodStart, count));
         for (var k = 0; k < count; k++) cells[k] = laid[order[k]];
         startTakingWalls(record);
+        // Sized once: grown by doubling, a large room's list was copied and dropped a dozen times over.
+        record.hitCells.EnsureCapacity(record.hitCells.Count + hitClaims.Count);
         foreach (var place in hitClaims)
         {
             var index = floodOrder[place];

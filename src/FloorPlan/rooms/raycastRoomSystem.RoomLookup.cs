@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using FloorPlan.Platform;
 
 namespace FloorPlan.Rooms;
@@ -41,27 +42,37 @@ public sealed partial class raycastRoomSystem
         Engine.Physics.RaycastLatticeAlongDepth(roomRayStarts, raycastCubeScript.RoomRayLength, PhysicsWorld.AllLayers, IsRoomMesh, roomRayHits);
         var firstCell = firstRow * grid.ColumnXs.Length;
         var cells = Math.Min(roomRayStarts.Count, raycasterCubes.Count - firstCell);
-        makeRoomForCells(cells);
-        // Neighbouring cells mostly meet the same mesh: its room is looked up again only when the collider changes.
+        var filling = roomListsGrown(cells);
+        // Neighbouring cells mostly meet the same mesh: its list is looked up again only when the collider changes.
         Collider? collider = null;
-        roomMeshScripte? room = null;
+        RoomCells? room = null;
         for (var i = 0; i < cells; i++)
             foreach (var hit in roomRayHits.Colliders(i))
             {
-                if (hit != collider) (collider, room) = (hit, hit.Object.GetComponent<roomMeshScripte>());
-                room!.cubes.Add(raycasterCubes[firstCell + i]);
+                if (hit != collider) (collider, room) = (hit, filling[roomOf(hit)]);
+                CollectionsMarshal.AsSpan(room!.Cells)[room.Next++] = raycasterCubes[firstCell + i];
             }
     }
 
-    /// <summary>Grows each room's cell list once to what the band's lookups found, rather than doubling it over and over.</summary>
-    private void makeRoomForCells(int cells)
+    /// <summary>A room's cell list grown to take a band's cells, and where the next one goes.</summary>
+    private sealed class RoomCells(List<raycastCubeScript> cells)
     {
-        var found = new Dictionary<Collider, int>();
+        public readonly List<raycastCubeScript> Cells = cells;
+        public int Next = cells.Count;
+    }
+
+    /// <summary>
+    /// Grows each room's cell list once by the cells the band's lookups found for it, so that they are
+    /// written in place rather than added one by one (the list doubling over and over).
+    /// </summary>
+    private Dictionary<roomMeshScripte, RoomCells> roomListsGrown(int cells)
+    {
+        var found = new Dictionary<roomMeshScripte, int>();
         Collider? run = null;
         var length = 0;
         void endRun()
         {
-            if (run is not null) found[run] = found.GetValueOrDefault(run) + length;
+            if (run is not null) found[roomOf(run)] = found.GetValueOrDefault(roomOf(run)) + length;
         }
         for (var i = 0; i < cells; i++)
             foreach (var hit in roomRayHits.Colliders(i))
@@ -75,12 +86,18 @@ public sealed partial class raycastRoomSystem
                 (run, length) = (hit, 1);
             }
         endRun();
-        foreach (var (collider, count) in found)
+        var filling = new Dictionary<roomMeshScripte, RoomCells>(found.Count);
+        foreach (var (mesh, count) in found)
         {
-            var list = collider.Object.GetComponent<roomMeshScripte>()!.cubes;
-            list.EnsureCapacity(list.Count + count);
+            var room = new RoomCells(mesh.cubes);
+            CollectionsMarshal.SetCount(room.Cells, room.Next + count);
+            filling[mesh] = room;
         }
+        return filling;
     }
+
+    /// <summary>The room mesh a lookup ray met (only room meshes are counted; one mesh may have more than one collider).</summary>
+    private static roomMeshScripte roomOf(Collider collider) => collider.Object.GetComponent<roomMeshScripte>()!;
 
     /// <summary>
     /// Every laid cell's place on the plan in grid order, from the grid's columns and rows: each cell

@@ -57,6 +57,7 @@ public sealed partial class roomData : Behaviour
         CollectionsMarshal.SetCount(edgeCubes, start + hitCells.Count);
         var edges = CollectionsMarshal.AsSpan(edgeCubes)[start..];
         var cells = CollectionsMarshal.AsSpan(cubes);
+        edgeIndices.EnsureCapacity(edgeIndices.Count + hitCells.Count);
         for (var i = 0; i < hitCells.Count; i++)
         {
             edges[i] = cells[hitCells[i].Position];
@@ -91,8 +92,12 @@ public sealed partial class roomData : Behaviour
                 yield return null;
             }
             sys.elementsAroundCell(index, found);
+            objectScript? previous = null;
             foreach (var element in found)
             {
+                // A wall's two colliders mostly come one after the other; the second would only find it listed.
+                if (ReferenceEquals(element, previous)) continue;
+                previous = element;
                 if (element.isNode) AddOnce(checkBoxNodes, element);
                 else AddOnce(checkBoxWalls, element);
             }

@@ -68,6 +68,11 @@ public class RoomLookupOracleTests
         for (var i = 0; i < meshes.Count; i++)
             Assert.True(batch[i].SequenceEqual(meshes[i].cubes), $"{meshes[i].Object.Name}: {batch[i].Count} cells from the batch, {meshes[i].cubes.Count} from single lookups");
         Assert.All(meshes, m => Assert.NotEmpty(m.cubes));
+
+        // The plain operation runs the same bands back to back.
+        foreach (var mesh in meshes) mesh.cubes.Clear();
+        analysis.CubesRayCastRoom();
+        Assert.Equal(batch, meshes.Select(m => m.cubes));
     }
 
     /// <summary>The door's contact test wakes the cells in a box around it, found from the grid's columns and rows.</summary>

@@ -198,6 +198,32 @@ public class PhysicsLatticeTests
         Assert.Equal(new[] { "Box" }, found.Select(cubes.Taken).Names());
     }
 
+    /// <summary>Where a box's top lies against the bottom of the cubes: a hair below, a hair above, clearly above.</summary>
+    public static TheoryData<float> TopsAgainstCubeBottoms() => new() { -4e-4f, 4e-4f, 0.2f };
+
+    [Theory]
+    [MemberData(nameof(TopsAgainstCubeBottoms))]
+    public void Cubes_whose_bottoms_graze_a_boxs_top_find_what_a_single_box_overlap_finds(float topAboveBottom)
+    {
+        var engine = new Engine();
+        // Boxes along the axes and one turned, each 0.2 high with its top at the cubes' bottom plus the gap.
+        var centreZ = -Pitch + topAboveBottom - 0.1f;
+        engine.Box("Along x", new Vector3(0f, 0f, centreZ), new Vector3(3f, 0.5f, 0.2f));
+        engine.Box("Along y", new Vector3(0.3f, 0.4f, centreZ), new Vector3(0.5f, 2f, 0.2f));
+        engine.Box("Turned", new Vector3(-0.5f, -0.6f, centreZ), new Vector3(0.5f, 2f, 0.2f), 30f);
+        var lattice = Lattice(new Vector2(-2f), new Vector2(2f), Vector3.Zero);
+        var cubes = new LatticeCubeOverlaps();
+        engine.Physics.OverlapLatticeCubes(lattice, Pitch, Enumerable.Repeat(true, lattice.Count).ToArray(), PhysicsWorld.AllLayers, null, cubes);
+
+        var found = new List<int>();
+        for (var p = 0; p < lattice.Count; p++)
+        {
+            cubes.Colliders(p, found);
+            var expected = engine.Physics.OverlapBox(lattice.Point(p), new Vector3(Pitch), Quaternion.Identity, PhysicsWorld.AllLayers);
+            Assert.Equal(expected.Names(), found.Select(cubes.Taken).Names());
+        }
+    }
+
     /// <summary>Changes to a box on the lattice between two casts; the second cast must see the box as it stands then.</summary>
     public static TheoryData<string, Action<Engine, SceneObject>> ChangesBetweenCasts() => new()
     {

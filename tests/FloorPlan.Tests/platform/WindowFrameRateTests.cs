@@ -5,13 +5,15 @@ namespace FloorPlan.Tests.Platform;
 /// <summary>The window's once-a-second summary of its frames, fed made-up frame times.</summary>
 public class WindowFrameRateTests
 {
-    /// <summary>Feeds frames at the given gaps (seconds) from t = 0 and returns every summary line.</summary>
-    private static List<string> Summaries(IEnumerable<double> gaps, double step = 0.001, double draw = 0.003)
+    private static readonly (double Gap, double Step, double Draw) EvenFrame = (1 / 60.0, 0.001, 0.003);
+
+    /// <summary>Feeds frames (the gap since the previous one, its step and draw seconds) from t = 0 and returns every summary line.</summary>
+    private static List<string> Summaries(IEnumerable<(double Gap, double Step, double Draw)> frames)
     {
         var log = new FrameRateLog();
         var (now, lines) = (0.0, new List<string>());
-        if (log.Count(now, step, draw) is { } first) lines.Add(first);
-        foreach (var gap in gaps)
+        if (log.Count(now, EvenFrame.Step, EvenFrame.Draw) is { } first) lines.Add(first);
+        foreach (var (gap, step, draw) in frames)
         {
             now += gap;
             if (log.Count(now, step, draw) is { } line) lines.Add(line);
@@ -22,24 +24,24 @@ public class WindowFrameRateTests
     [Fact]
     public void Sixty_even_frames_a_second_read_as_sixty_with_their_step_and_draw_times()
     {
-        var lines = Summaries(Enumerable.Repeat(1 / 60.0, 125));
+        var lines = Summaries(Enumerable.Repeat(EvenFrame, 125));
 
         Assert.Equal(2, lines.Count);
-        Assert.All(lines, l => Assert.StartsWith("window: 60.0 frames a second; a frame steps 1.00 ms and draws 3.00 ms on average, the longest took 16.7 ms", l));
+        Assert.All(lines, l => Assert.Equal("window: 60.0 frames a second; a frame steps 1.00 ms and draws 3.00 ms on average, the longest took 16.7 ms (step 1.0 ms, draw 3.0 ms)", l));
     }
 
     [Fact]
-    public void A_stalled_frame_lowers_the_rate_and_is_the_longest()
+    public void A_stalled_frame_lowers_the_rate_and_is_named_with_its_own_times()
     {
         // Half a second of frames, a quarter-second stall, then 15 more frames fill the second: 46 in all.
-        var gaps = Enumerable.Repeat(1 / 60.0, 30).Append(0.25).Concat(Enumerable.Repeat(1 / 60.0, 30));
+        var frames = Enumerable.Repeat(EvenFrame, 30).Append((0.25, 0.2, 0.004)).Concat(Enumerable.Repeat(EvenFrame, 30));
 
-        var line = Assert.Single(Summaries(gaps, draw: 0.012));
+        var line = Assert.Single(Summaries(frames));
 
-        Assert.Equal("window: 46.0 frames a second; a frame steps 1.00 ms and draws 12.00 ms on average, the longest took 250.0 ms", line);
+        Assert.Equal("window: 46.0 frames a second; a frame steps 5.33 ms and draws 3.02 ms on average, the longest took 250.0 ms (step 200.0 ms, draw 4.0 ms)", line);
     }
 
     [Fact]
     public void Less_than_a_second_of_frames_says_nothing_yet() =>
-        Assert.Empty(Summaries(Enumerable.Repeat(1 / 60.0, 59)));
+        Assert.Empty(Summaries(Enumerable.Repeat(EvenFrame, 59)));
 }

@@ -71,9 +71,8 @@ internal sealed class InputStorm(int seed, bool wallMoves = true)
     }
 
     /// <summary>
-    /// Past this many edits the storm undoes: every edit keeps a whole copy of the plan for undo, so a
-    /// session of thousands of edits that never undoes keeps thousands of copies of an ever larger
-    /// plan, which is no user's session.
+    /// Past this many edits the storm undoes, as hurried hands do now and then: undo is exercised all
+    /// through a session, and the plan does not only grow.
     /// </summary>
     private const int MaxUndoSteps = 40;
 

@@ -73,6 +73,17 @@ public class RebuildTests
     }
 
     [Fact]
+    public void Back_from_the_door_step_the_rebuilt_plan_can_be_drawn_on()
+    {
+        using var h = Opened(Rectangle());
+        h.Run("button Door Back Button", "idle", "stroke 0 -5 0 5", "idle");
+        Assert.Equal("drawing", h.Dump().GetProperty("phase").GetString());
+        Assert.True(Elements(h).Count(e => e.isWall) > 4, "the stroke across the room made no walls");
+        Assert.Equal(2, h.Engine.RoomDetector()!.totalValidRoom);
+        AssertSound(h);
+    }
+
+    [Fact]
     public void A_wall_naming_a_missing_node_keeps_the_template_end()
     {
         using var h = Opened(Document(new[] { Node("Node A", 3, 2) }, new[] { Wall("Wall 1", "Node A", "Nowhere") }));
