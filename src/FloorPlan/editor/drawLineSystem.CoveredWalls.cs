@@ -26,7 +26,7 @@ public sealed partial class drawLineSystem
             var a = g.startNode!.position2D;
             var b = g.endNode!.position2D;
             var bare = WallSegments.Uncovered(a, b, others.Select(o => (o.startNode!.position2D, o.endNode!.position2D)), OnTopTolerance);
-            if (bare.Count == 1 && bare[0].From == 0f && bare[0].To == Vector2.Distance(a, b))
+            if (bare.Count == 1 && nodeAlong(g, bare[0].From, others) == g.startNode && nodeAlong(g, bare[0].To, others) == g.endNode)
             {
                 result.Add(g);
                 continue;
@@ -50,13 +50,17 @@ public sealed partial class drawLineSystem
         return container.genSingleWallBy2Obj_withBond(from.Object, to.Object, from.mainWall, to.mainWall, wallGroupContainer.AvoidNone);
     }
 
-    /// <summary>The node at a distance along <paramref name="g"/>: its own end there, or else the other walls' node nearest that point.</summary>
+    /// <summary>
+    /// The node at a distance along <paramref name="g"/>: its own end within the tolerance of that
+    /// end (a wall in line beyond the end covers a trace of it), or else the other walls' node
+    /// nearest that point.
+    /// </summary>
     private static objectScript nodeAlong(singleWallGroup g, float distance, List<singleWallGroup> others)
     {
         var a = g.startNode!.position2D;
         var b = g.endNode!.position2D;
-        if (distance <= 0f) return g.startNode;
-        if (distance >= Vector2.Distance(a, b)) return g.endNode!;
+        if (distance <= OnTopTolerance) return g.startNode;
+        if (distance >= Vector2.Distance(a, b) - OnTopTolerance) return g.endNode!;
         var point = a + Vector2.Normalize(b - a) * distance;
         return others.SelectMany(o => new[] { o.startNode!, o.endNode! }).MinBy(n => Vector2.Distance(n.position2D, point))!;
     }
