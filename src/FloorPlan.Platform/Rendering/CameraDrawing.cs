@@ -15,7 +15,8 @@ internal static class CameraDrawing
         foreach (var renderer in engine.Graphics.DrawOrder(camera))
         {
             canvas.Save();
-            engine.Guard(renderer, () => renderer.Draw(canvas, worldToPixels));
+            // Drawn every frame: the state goes in by value, so no closure is made per renderer.
+            engine.Guard((renderer, canvas, worldToPixels), renderer, static s => s.renderer.Draw(s.canvas, s.worldToPixels));
             canvas.Restore();
         }
         canvas.Restore();
