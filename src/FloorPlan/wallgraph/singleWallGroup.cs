@@ -108,9 +108,14 @@ public sealed class singleWallGroup : Behaviour
         return WallSegments.Meet(s, e, a.position2D, b.position2D, out var t, out _) ? t : WallSegments.NearestFraction(element.position2D, s, e);
     }
 
+    /// <summary>
+    /// Any loose end lying on the wall is recorded, of its own stroke too: the stroke of a wall is not
+    /// known by its container, which adopts the pieces of every older wall its walls cut, so older
+    /// loose ends would pass for its own and stay on the wall without a junction.
+    /// </summary>
     private void RecordLooseNode(objectScript h, Vector2 s, Vector2 e)
     {
-        if (h.father is null || h.father.Object.Parent == Object.Parent) return;
+        if (h.father is null) return;
         if (h.bondObj.Count != 0 || startNode!.bondObj.Contains(h) || startNode.bondObj.Contains(endNode!)) return;
         if (WallSegments.DistanceToSegment(h.position2D, s, e) > WallSegments.HalfWidth) return;
         AddOnce(h.touchedWall, wall!.Object);

@@ -107,6 +107,15 @@ public class StormRegressionTests
                 "drag -0.33 2.06 3.66 5.42", "frames 3",
             }
         },
+        {
+            "a stroke passes over a loose end of a wall it has cut", new[]
+            {
+                "stroke 1.13 -9.72 8.69 3.27 -7.15 -9.82 -5.76 -13.5 step 0.57", "frames 3",
+                "stroke 4.88 1.62 -1.36 7.27 -8.47 6.98 step 0.48", "frames 3",
+                "key escape",
+                "stroke -7.52 -4.75 4.51 -13.28 -2.88 -9.58 -3.95 -7.16 0.46 -12.73 -9.63 -7.42 2.97 -8.15 1.99 2.52 step 0.45", "frames 2",
+            }
+        },
     };
 
     [Theory]
