@@ -35,10 +35,10 @@ public sealed partial class objectScript
             yield return joinWhereDropped(sys, group, crossed);
             forgetCrossings(ownWall, crossed, looseNodes);
             // The join looks at the own wall only, and a snap keeps the crossings it had; but every
-            // wall of the junction moved with the node: those the join folded onto walls go, the
-            // rest are cut where they cross.
-            sys.removeCoveredWalls(moved);
-            if (sys.automateSys is { } cutter) yield return cutter.cutCrossingsOf(moved);
+            // wall of the junction moved with the node: what the join folded onto walls goes, the
+            // rest is cut where it crosses.
+            var kept = sys.removeCoveredWalls(moved);
+            if (sys.automateSys is { } cutter) yield return cutter.cutCrossingsOf(kept);
         }
         if (sys?.automateSys is { } automation) yield return automation.AfterEdit.Run(EditKind.NodeTidyUp);
     }

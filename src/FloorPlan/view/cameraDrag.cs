@@ -39,6 +39,13 @@ public sealed class cameraDrag : Behaviour
         smooth(before);
     }
 
+    /// <summary>
+    /// An instruction page switches the pan off and holds drawing input itself: the pan's block is
+    /// over. Kept, its timer would stand still while the page is open, and the program would count
+    /// as busy with a block that cannot run out.
+    /// </summary>
+    protected override void OnDisable() => counter = 0f;
+
     private Vector2 panMovement()
     {
         var input = Engine.Input;

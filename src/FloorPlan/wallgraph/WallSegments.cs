@@ -50,14 +50,16 @@ public static class WallSegments
     }
 
     /// <summary>
-    /// True when segment AB lies wholly on other segments: each that lies on AB's line (both ends
-    /// within <paramref name="tolerance"/> of it) covers a stretch of AB, and together they leave no
-    /// gap wider than the tolerance.
+    /// The stretches of segment AB that other segments leave bare, as distances from A, in order.
+    /// Each segment lying on AB's line (both ends within <paramref name="tolerance"/> of it) covers a
+    /// stretch of AB; gaps no wider than the tolerance count as covered. Empty when AB lies wholly on
+    /// the others; a segment no longer than the tolerance is one bare stretch.
     /// </summary>
-    public static bool CoveredBy(Vector2 a, Vector2 b, IEnumerable<(Vector2 From, Vector2 To)> others, float tolerance)
+    public static List<(float From, float To)> Uncovered(Vector2 a, Vector2 b, IEnumerable<(Vector2 From, Vector2 To)> others, float tolerance)
     {
         var length = Vector2.Distance(a, b);
-        if (length <= tolerance) return false;
+        var bare = new List<(float From, float To)>();
+        if (length <= tolerance) return new List<(float From, float To)> { (0f, length) };
         var along = (b - a) / length;
         var across = new Vector2(-along.Y, along.X);
         var stretches = others
@@ -68,10 +70,13 @@ public static class WallSegments
         var reached = 0f;
         foreach (var (from, to) in stretches)
         {
-            if (from > reached + tolerance) break;
+            if (from >= length - tolerance) break;
+            if (from > reached + tolerance) bare.Add((reached, from));
             reached = MathF.Max(reached, to);
+            if (reached >= length - tolerance) return bare;
         }
-        return reached >= length - tolerance;
+        bare.Add((reached, length));
+        return bare;
     }
 
     private static float Cross(Vector2 v, Vector2 w) => v.X * w.Y - v.Y * w.X;

@@ -116,6 +116,20 @@ public class StormRegressionTests
                 "stroke -7.52 -4.75 4.51 -13.28 -2.88 -9.58 -3.95 -7.16 0.46 -12.73 -9.63 -7.42 2.97 -8.15 1.99 2.52 step 0.45", "frames 2",
             }
         },
+        {
+            "a dragged junction's wall folded partly along a chain of walls", new[]
+            {
+                "wheel -3 -3.38 7.54", "frames 3",
+                "drag -8.84 0.67 1.75 -0.29", "frames 1",
+                "stroke 1.79 0.67 7.97 4.82 5.41 -4.09 2.48 -1.18 -1.9 4.83 7.59 1.86 0.56 5.57 step 0.33",
+                "stroke 0.39 7.33 -8.08 13.18 step 0.26", "frames 3",
+                "key escape", "frames 1",
+                "stroke -2 3.87 -4.72 -11.82 3.58 6.01 -7.51 8.88 -4.5 4.21 7.11 0.28 -8.39 -12.45 step 0.44", "frames 1",
+                "idle 3000",
+                "tap -0.33 2.06", "frames 2", "frames 2",
+                "drag -0.33 2.06 3.66 5.42", "frames 3",
+            }
+        },
     };
 
     [Theory]

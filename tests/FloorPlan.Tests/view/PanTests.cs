@@ -1,4 +1,5 @@
 using System.Numerics;
+using FloorPlan.Guidance;
 using FloorPlan.Platform;
 using FloorPlan.Tests.Harness;
 using FloorPlan.View;
@@ -58,6 +59,19 @@ public class PanTests
         var h = new PlanHarness().Run("down 0 0", "move 1 0", "move 2 0", "move 3 0", "pan 24 0").Settle("up 3 0");
 
         Assert.Empty(h.Walls);
+    }
+
+    /// <summary>The first wall opens an instruction page when its clean-up ends, here while a pan's block still runs.</summary>
+    [Fact]
+    public void A_pan_while_the_first_wall_is_tidied_up_lets_the_program_settle_under_the_instruction_page()
+    {
+        var h = new PlanHarness().Run("stroke -5 0 5 0 step 0.5", "frames 1", "pan 24 0");
+
+        h.Run("idle 600");
+
+        Assert.True(h.Engine.FindComponent<instructionScript>()!.isOpen);
+        h.Run("key escape", "frames 1", "stroke -5 4 5 4 step 0.5", "idle 600");
+        Assert.Equal(2, h.Walls.Count);
     }
 
     [Theory]

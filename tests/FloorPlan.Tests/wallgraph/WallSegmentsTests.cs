@@ -7,25 +7,36 @@ public class WallSegmentsTests
 {
     private const float Tolerance = 0.01f;
 
-    /// <summary>Walls beside the segment (0,0)-(6,0), each from x1 to x2 at height y.</summary>
-    public static TheoryData<string, (float X1, float X2, float Y)[], bool> Coverings => new()
+    /// <summary>Walls beside the segment (0,0)-(6,0), each from x1 to x2 at height y, and the stretches of it they leave bare.</summary>
+    public static TheoryData<string, (float X1, float X2, float Y)[], (float From, float To)[]> Coverings => new()
     {
-        { "one wall along its whole length", new[] { (0f, 6f, 0f) }, true },
-        { "a chain of three, one drawn backwards", new[] { (0f, 2f, 0f), (4f, 2f, 0f), (4f, 6f, 0f) }, true },
-        { "a longer wall reaching past both ends", new[] { (-1f, 7f, 0.005f) }, true },
-        { "a chain with a gap", new[] { (0f, 2f, 0f), (2.5f, 6f, 0f) }, false },
-        { "a chain short of the far end", new[] { (0f, 3f, 0f), (3f, 5.9f, 0f) }, false },
-        { "a parallel wall beside it", new[] { (0f, 6f, 0.05f) }, false },
-        { "nothing", Array.Empty<(float, float, float)>(), false },
+        { "one wall along its whole length", new[] { (0f, 6f, 0f) }, Array.Empty<(float, float)>() },
+        { "a chain of three, one drawn backwards", new[] { (0f, 2f, 0f), (4f, 2f, 0f), (4f, 6f, 0f) }, Array.Empty<(float, float)>() },
+        { "a longer wall reaching past both ends", new[] { (-1f, 7f, 0.005f) }, Array.Empty<(float, float)>() },
+        { "a gap narrower than the tolerance", new[] { (0f, 3f, 0f), (3.005f, 6f, 0f) }, Array.Empty<(float, float)>() },
+        { "a chain with a gap", new[] { (0f, 2f, 0f), (2.5f, 6f, 0f) }, new[] { (2f, 2.5f) } },
+        { "a chain short of the far end", new[] { (0f, 3f, 0f), (3f, 5.9f, 0f) }, new[] { (5.9f, 6f) } },
+        { "a chain from before the start to the middle", new[] { (-2f, 1f, 0f), (1f, 3.5f, 0f) }, new[] { (3.5f, 6f) } },
+        { "a wall in the middle", new[] { (2f, 4f, 0f) }, new[] { (0f, 2f), (4f, 6f) } },
+        { "a wall beyond the far end", new[] { (0f, 1f, 0f), (6.5f, 8f, 0f) }, new[] { (1f, 6f) } },
+        { "a parallel wall beside it", new[] { (0f, 6f, 0.05f) }, new[] { (0f, 6f) } },
+        { "nothing", Array.Empty<(float, float, float)>(), new[] { (0f, 6f) } },
     };
 
     [Theory]
     [MemberData(nameof(Coverings))]
-    public void A_segment_is_covered_only_when_walls_on_its_line_leave_no_gap(string covering, (float X1, float X2, float Y)[] walls, bool covered)
+    public void The_bare_stretches_of_a_segment_are_those_no_wall_on_its_line_covers(string covering, (float X1, float X2, float Y)[] walls, (float From, float To)[] bare)
     {
         var others = walls.Select(w => (new Vector2(w.X1, w.Y), new Vector2(w.X2, w.Y)));
 
-        Assert.True(covered == WallSegments.CoveredBy(Vector2.Zero, new Vector2(6, 0), others, Tolerance), covering);
+        var found = WallSegments.Uncovered(Vector2.Zero, new Vector2(6, 0), others, Tolerance);
+
+        Assert.True(bare.Length == found.Count, $"{covering}: {string.Join(", ", found)}");
+        foreach (var (expected, actual) in bare.Zip(found))
+        {
+            Assert.Equal(expected.From, actual.From, 4);
+            Assert.Equal(expected.To, actual.To, 4);
+        }
     }
 
     [Fact]
@@ -33,6 +44,6 @@ public class WallSegmentsTests
     {
         var across = new[] { (new Vector2(3, -3), new Vector2(3, 3)) };
 
-        Assert.False(WallSegments.CoveredBy(Vector2.Zero, new Vector2(6, 0), across, Tolerance));
+        Assert.Equal(new[] { (0f, 6f) }, WallSegments.Uncovered(Vector2.Zero, new Vector2(6, 0), across, Tolerance));
     }
 }
