@@ -7,6 +7,11 @@ if (args is ["analysis-steps"])
     AnalysisStepTimes.Run();
     return;
 }
+if (args is ["edit-frames"])
+{
+    EditFrameTimes.Run();
+    return;
+}
 if (args is ["service-load"])
 {
     ServiceLoad.Run();

@@ -227,7 +227,8 @@ public sealed class Engine
     /// <summary>Runs <paramref name="action"/> on <paramref name="target"/>; with a static delegate, nothing is allocated.</summary>
     internal void Guard<T>(T target, Action<T> action) => Guard(target, target!, action);
 
-    private void Guard<T>(T target, object context, Action<T> action)
+    /// <summary>Runs <paramref name="action"/> on <paramref name="target"/>, a fault logged under <paramref name="context"/>; a struct target and a static delegate allocate nothing.</summary>
+    internal void Guard<T>(T target, object context, Action<T> action)
     {
         try
         {

@@ -12,6 +12,7 @@ public sealed class InterfaceSystem
     private readonly Engine engine;
     private readonly List<UiCanvas> canvases = new();
     private readonly List<UiTween> tweens = new();
+    private readonly List<UiItem> hitItems = new();
     private readonly PointerDispatch pointer;
 
     internal InterfaceSystem(Engine engine)
@@ -39,7 +40,8 @@ public sealed class InterfaceSystem
     /// <summary>The topmost live raycast-target control under a screen point, or null.</summary>
     public UiGraphic? HitTest(Vector2 screen)
     {
-        var items = Items();
+        // Hover, gestures and the pointer ask several times a frame: one list, refilled, spares the garbage.
+        var items = UiWalk.Collect(RootCanvases(), engine.Screen, hitItems);
         for (var i = items.Count - 1; i >= 0; i--)
             if (items[i].IsHitBy(screen)) return items[i].Graphic;
         return null;
@@ -66,12 +68,12 @@ public sealed class InterfaceSystem
             canvas.ResetMatrix();
             canvas.ClipRect(item.Clip.ToCanvas(height));
             var paint = new UiPaint(canvas, item.Rect.ToCanvas(height), item.Alpha, item.Scale);
-            engine.Guard(item.Graphic, () => item.Graphic.Draw(paint));
+            engine.Guard((item.Graphic, paint), item.Graphic, static s => s.Graphic.Draw(s.paint));
             canvas.Restore();
         }
     }
 
-    internal List<UiItem> Items() => UiWalk.Collect(RootCanvases(), engine.Screen);
+    internal List<UiItem> Items() => UiWalk.Collect(RootCanvases(), engine.Screen, new List<UiItem>());
 
     // A canvas inside another canvas is drawn as part of the outer one.
     private IEnumerable<UiCanvas> RootCanvases() =>

@@ -16,9 +16,10 @@ internal static class UiWalk
     // A group this faint counts as faded out: it no longer catches the pointer.
     private const float FadedOut = 1e-3f;
 
-    public static List<UiItem> Collect(IEnumerable<UiCanvas> canvases, ScreenSize screenSize)
+    /// <summary>Fills <paramref name="items"/> (cleared first) and returns it.</summary>
+    public static List<UiItem> Collect(IEnumerable<UiCanvas> canvases, ScreenSize screenSize, List<UiItem> items)
     {
-        var items = new List<UiItem>();
+        items.Clear();
         var screen = ScreenRect.OfScreen(screenSize);
         foreach (var canvas in canvases)
             Visit(canvas.Object, screen, new Inherited(canvas.ScaleFactor, 1f, screen, true), items);
@@ -32,8 +33,11 @@ internal static class UiWalk
             : obj.GetComponent<UiRect>()?.Resolve(parentRect, inherited.Scale) ?? parentRect;
         var state = ApplyGroup(obj, inherited);
         var childState = state;
-        foreach (var component in obj.Components)
+        // Indexed: a foreach through the read-only list would box its enumerator for every control, every walk.
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var component = components[i];
             if (!component.IsLive) continue;
             if (component is UiGraphic graphic)
                 items.Add(new UiItem(graphic, rect, state.Alpha, state.Scale, state.Clip, state.Blocks && graphic.RaycastTarget));
@@ -42,7 +46,8 @@ internal static class UiWalk
             if (component is UiScrollView)
                 childState = childState with { Clip = childState.Clip.Intersect(rect) };
         }
-        foreach (var child in obj.Children) Visit(child, rect, childState, items);
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++) Visit(children[i], rect, childState, items);
     }
 
     private static Inherited ApplyGroup(SceneObject obj, Inherited inherited)

@@ -12,11 +12,20 @@ internal static class CameraDrawing
         canvas.Save();
         canvas.ResetMatrix();
         if (camera.ClearsBackground) canvas.Clear(SkiaColor.From(camera.BackgroundColor));
-        foreach (var renderer in engine.Graphics.DrawOrder(camera))
+        var order = engine.Graphics.RentDrawOrder(camera);
+        try
         {
-            canvas.Save();
-            engine.Guard(renderer, () => renderer.Draw(canvas, worldToPixels));
-            canvas.Restore();
+            foreach (var renderer in order)
+            {
+                canvas.Save();
+                // Drawn every frame: the state goes in by value, so no closure is made per renderer.
+                engine.Guard((renderer, canvas, worldToPixels), renderer, static s => s.renderer.Draw(s.canvas, s.worldToPixels));
+                canvas.Restore();
+            }
+        }
+        finally
+        {
+            engine.Graphics.ReturnDrawOrder(order);
         }
         canvas.Restore();
     }

@@ -15,6 +15,9 @@ internal static class ObjectCloner
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
 
+    // Asking a list type for its element type allocates an array of type arguments; a snapshot asks for every list it copies.
+    private static readonly ConcurrentDictionary<Type, bool> PlainListCache = new();
+
     /// <summary>
     /// The map of one clone, kept for the next: an undo snapshot maps thousands of objects, and a new
     /// map grown to that size for every snapshot was much of a long session's garbage.
@@ -92,7 +95,7 @@ internal static class ObjectCloner
             case IList list when IsGenericList(list.GetType()):
                 // The parameterless constructor: the sized one is reached through an argument array and a boxed count per list.
                 var newList = (IList)Activator.CreateInstance(list.GetType())!;
-                var plain = IsPlainElement(list.GetType().GetGenericArguments()[0]);
+                var plain = PlainListCache.GetOrAdd(list.GetType(), static t => IsPlainElement(t.GetGenericArguments()[0]));
                 foreach (var item in list) newList.Add(plain || item is null ? item : CopyValue(item, map));
                 return newList;
             default:
