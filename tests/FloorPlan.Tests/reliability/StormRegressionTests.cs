@@ -9,6 +9,18 @@ namespace FloorPlan.Tests.Reliability;
 /// </summary>
 public class StormRegressionTests
 {
+    /// <summary>Three strokes, then a junction dragged across them (the walls of its junction then cross others).</summary>
+    private static readonly string[] DraggedJunction =
+    {
+        "wheel -3 -2.47 2.61", "frames 1",
+        "stroke -4.31 11.98 -1.15 -11.18 -1.31 -6.37 7.44 10.29 -6.42 7.81 8.51 9.53 step 0.53", "frames 1",
+        "stroke -3.13 -7.63 -6.48 11.1 -9.24 -13.58 -2.61 8.88 7.68 0.5 4.49 8.62 1.39 4.38 -1.96 -0.28 step 0.22", "frames 1",
+        "stroke -7.99 10.51 9.07 10.52 3.68 6.25 -2.31 2.25 -0.94 -8.25 8.15 7.02 8.6 -5.74 -3.37 -8.61 step 0.25", "frames 3",
+        "key escape", "frames 2",
+        "tap -2.05 8.67", "frames 1",
+        "drag -2.05 8.67 -7.81 -10.94",
+    };
+
     public static TheoryData<string, string[]> Sequences => new()
     {
         {
@@ -22,16 +34,7 @@ public class StormRegressionTests
             }
         },
         {
-            "a dragged junction's other wall crosses two walls", new[]
-            {
-                "wheel -3 -2.47 2.61", "frames 1",
-                "stroke -4.31 11.98 -1.15 -11.18 -1.31 -6.37 7.44 10.29 -6.42 7.81 8.51 9.53 step 0.53", "frames 1",
-                "stroke -3.13 -7.63 -6.48 11.1 -9.24 -13.58 -2.61 8.88 7.68 0.5 4.49 8.62 1.39 4.38 -1.96 -0.28 step 0.22", "frames 1",
-                "stroke -7.99 10.51 9.07 10.52 3.68 6.25 -2.31 2.25 -0.94 -8.25 8.15 7.02 8.6 -5.74 -3.37 -8.61 step 0.25", "frames 3",
-                "key escape", "frames 2",
-                "tap -2.05 8.67", "frames 1",
-                "drag -2.05 8.67 -7.81 -10.94",
-            }
+            "a dragged junction's other wall crosses two walls", DraggedJunction
         },
         {
             "a deleted corner's joining wall crosses a wall", new[]
@@ -54,17 +57,7 @@ public class StormRegressionTests
             }
         },
         {
-            "a dragged junction let go by undo", new[]
-            {
-                "wheel -3 -2.47 2.61", "frames 1",
-                "stroke -4.31 11.98 -1.15 -11.18 -1.31 -6.37 7.44 10.29 -6.42 7.81 8.51 9.53 step 0.53", "frames 1",
-                "stroke -3.13 -7.63 -6.48 11.1 -9.24 -13.58 -2.61 8.88 7.68 0.5 4.49 8.62 1.39 4.38 -1.96 -0.28 step 0.22", "frames 1",
-                "stroke -7.99 10.51 9.07 10.52 3.68 6.25 -2.31 2.25 -0.94 -8.25 8.15 7.02 8.6 -5.74 -3.37 -8.61 step 0.25", "frames 3",
-                "key escape", "frames 2",
-                "tap -2.05 8.67", "frames 1",
-                "drag -2.05 8.67 -7.81 -10.94",
-                "button Undo Button", "frames 1",
-            }
+            "a dragged junction let go by undo", DraggedJunction.Append("button Undo Button").Append("frames 1").ToArray()
         },
         {
             "a dragged node let go by tapping another node", new[]
