@@ -105,12 +105,14 @@ public sealed class automateSystem : Behaviour
                 group.rayCastWall();
                 var wall = group.wall!;
                 var loose = wall.touchedNode.FirstOrDefault(n => n.Alive() && n.bondObj.Count == 0);
-                if ((wall.touchedWall.Count > 0 || loose is not null) && group.Object.Parent?.GetComponent<wallGroupContainer>() is { } container)
+                var resting = wall.touchedWall.Count == 0 && loose is null ? group.restingJoin() : null;
+                if ((wall.touchedWall.Count > 0 || loose is not null || resting is not null) && group.Object.Parent?.GetComponent<wallGroupContainer>() is { } container)
                 {
                     var waiting = lastDrawGroup.Skip(i + 1).ToList();
                     var before = container.singleWallGroups.ToHashSet();
                     if (wall.touchedWall.Count > 0) yield return container.StartTask(container.createWallForCrossWall(wall));
-                    else container.joinLooseEndOnto(loose!, wall);
+                    else if (loose is not null) container.joinLooseEndOnto(loose, wall);
+                    else container.joinLooseEndOnto(resting!.Value.Node, resting.Value.Wall);
                     checkPiecesOfCutWalls(waiting, loose is not null, container.singleWallGroups.Where(g => !before.Contains(g)));
                     yield return null;
                     continue;

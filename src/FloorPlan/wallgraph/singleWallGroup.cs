@@ -137,6 +137,35 @@ public sealed class singleWallGroup : Behaviour
         wall.overlapingWall = h.Object;
     }
 
+    /// <summary>How close to a wall's line a node must lie to rest on it.</summary>
+    private const float RestingReach = 1e-3f;
+
+    /// <summary>
+    /// A node resting on a wall, clear of the wall's ends, with no junction there: an end of this wall
+    /// on another wall, or a junction of other walls on this one. No crossing is cut there, since the
+    /// walls meet at an end of one of them; null when there is none. (A loose end lying on this wall
+    /// is met by <see cref="rayCastWall"/>.)
+    /// </summary>
+    public (objectScript Node, objectScript Wall)? restingJoin()
+    {
+        if (!startNode.Alive() || !endNode.Alive() || !wall.Alive()) return null;
+        foreach (var h in ElementsAlong(startNode!.position2D, endNode!.position2D))
+        {
+            if (h.father is not { } other || other == this || h.soonDel || !other.startNode.Alive() || !other.endNode.Alive()) continue;
+            if (h.isWall && new[] { startNode, endNode }.FirstOrDefault(end => RestsOn(end, other)) is { } end) return (end, h);
+            if (h.isNode && h.bondObj.Count > 0 && RestsOn(h, this)) return (h, wall!);
+        }
+        return null;
+    }
+
+    private static bool RestsOn(objectScript node, singleWallGroup group)
+    {
+        if (node.father == group || node.bondObj.Contains(group.startNode!) || node.bondObj.Contains(group.endNode!)) return false;
+        var a = group.startNode!.position2D;
+        var b = group.endNode!.position2D;
+        return WallSegments.DistanceToSegment(node.position2D, a, b) <= RestingReach && Inside(WallSegments.NearestFraction(node.position2D, a, b), a, b);
+    }
+
     /// <summary>
     /// True when the fraction <paramref name="t"/> of segment AB lies clear of both its ends. Walls
     /// that only touch at an end are joined there or not at all: cutting them would leave a piece of

@@ -56,7 +56,8 @@ public sealed partial class wallGroupContainer
     /// A loose end of another stroke that a new wall passes over joins it, as a stroke's own loose
     /// end joins a wall it stops just short of: the end moves along its own wall onto the new wall's
     /// line, which is split there. Only where that move is short and lands on the new wall; an end
-    /// whose wall runs almost along the new one stays where it is.
+    /// whose wall runs almost along the new one stays where it is. A junction resting on a wall joins
+    /// it the same way, with its other walls.
     /// </summary>
     public void joinLooseEndOnto(objectScript looseEnd, objectScript wall)
     {

@@ -144,6 +144,20 @@ public class StormRegressionTests
                 "drag 2.66 8.73 2.02 -7.54", "frames 3",
             }
         },
+        {
+            "a stroke's corner comes to rest on an older wall", new[]
+            {
+                "stroke 6.68 -1.49 9.02 14.32 -6.02 5.05 -9.18 3.68 9.51 -3.35 step 0.45", "frames 1",
+                "key plus",
+                "drag 10.76 13.72 6.49 12.35", "frames 2",
+                "button Undo Button", "frames 2",
+                "stroke -7.96 5.42 7.46 -7.4 7.37 13.53 step 0.27", "frames 3",
+                "key plus",
+                "stroke -6.37 3.83 3.37 -2.61 6.81 -1.43 -7.01 2.5 9.2 -7.77 step 0.31", "frames 3",
+                "stroke -1.69 6.54 3.53 9.05 -3.23 3.19 0.96 10.23 2.6 -7 step 0.58", "frames 3",
+                "stroke -5.38 2.84 5.19 10.86 -4.83 -1.92 step 0.39", "frames 2",
+            }
+        },
     };
 
     [Theory]
