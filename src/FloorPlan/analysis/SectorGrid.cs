@@ -61,6 +61,8 @@ public sealed class SectorGrid
 
     public static int BucketOf(int clockwiseIndex) => clockwiseIndex < 0 ? CentreBucket : clockwiseIndex;
 
+    public static int ClockwiseIndexOf(int bucket) => bucket == CentreBucket ? SectorMath.CentreIndex : bucket;
+
     /// <summary>Names every cell's sector at once: only north is kept.</summary>
     public void Name(int northSectionIndex) => NorthSectionIndex = northSectionIndex;
 
