@@ -123,6 +123,15 @@ public class StormRegressionTests
                 "drag -0.33 2.06 3.66 5.42", "frames 3",
             }
         },
+        {
+            "a stroke's rebuild leaves two short pieces of walls that crossed, still uncut, crossing", new[]
+            {
+                "stroke -0.89 12.33 7.86 -0.48 -9.91 1.65 8.35 1.53 -2.93 -12.95 4.38 11.43 step 0.26", "frames 1",
+                "stroke -2.54 3.27 4.91 3.39 5.33 11.38 6.93 -9.02 -6.48 12.48 1.25 -4.01 3.59 2.89 3.59 13.99 step 0.56", "frames 3",
+                "key escape",
+                "stroke 9.6 -14.27 -2.1 -0.59 4.95 3.77 6.57 3.14 -9.96 -6.56 -3.73 11.77 7.11 -1.59 8.77 -6.19 step 0.55", "frames 1",
+            }
+        },
     };
 
     [Theory]
