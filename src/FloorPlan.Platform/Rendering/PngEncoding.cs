@@ -9,11 +9,17 @@ namespace FloorPlan.Platform;
 /// <summary>
 /// Encodes pictures as PNG. Every row is filtered against the row above ("Up": the flat colours of
 /// plans and interface leave long runs of zeros) and deflated by the runtime's zlib, which gives files
-/// as small as Skia's default settings several times faster than Skia's fastest. Lossless: decoding
-/// gives back the picture's colours.
+/// about as small as Skia's default settings several times faster than Skia's fastest. Lossless:
+/// decoding gives back the picture's colours.
 /// </summary>
 internal static class PngEncoding
 {
+    /// <summary>
+    /// zlib's level 3: on the analysis picture and on screenshots it takes about half the time of the
+    /// default level 6 for files 2–6 % larger (level 1 makes the picture's file five times larger).
+    /// </summary>
+    private static readonly ZLibCompressionOptions Compression = new() { CompressionLevel = 3 };
+
     private const byte UpFilter = 2;
     private static ReadOnlySpan<byte> Signature => [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
 
@@ -47,7 +53,7 @@ internal static class PngEncoding
         var compressed = new MemoryStream();
         var line = new byte[1 + stride];
         line[0] = UpFilter;
-        using (var deflater = new ZLibStream(compressed, CompressionLevel.Optimal, leaveOpen: true))
+        using (var deflater = new ZLibStream(compressed, Compression, leaveOpen: true))
             for (var y = 0; y < height; y++)
             {
                 var row = pixels.Slice(y * stride, stride);
