@@ -51,13 +51,15 @@ public sealed partial class raycastRoomSystem
             {
                 if (hit != collider) (collider, room) = (hit, filling[roomOf(hit)]);
                 CollectionsMarshal.AsSpan(room!.Cells)[room.Next++] = raycasterCubes[firstCell + i];
+                room.Indices?.Add(firstCell + i);
             }
     }
 
-    /// <summary>A room's cell list grown to take a band's cells, and where the next one goes.</summary>
-    private sealed class RoomCells(List<raycastCubeScript> cells)
+    /// <summary>A room's cell list grown to take a band's cells, and where the next one goes; with the analysis's grid, the cells' indices too.</summary>
+    private sealed class RoomCells(List<raycastCubeScript> cells, List<int>? indices)
     {
         public readonly List<raycastCubeScript> Cells = cells;
+        public readonly List<int>? Indices = indices;
         public int Next = cells.Count;
     }
 
@@ -89,8 +91,9 @@ public sealed partial class raycastRoomSystem
         var filling = new Dictionary<roomMeshScripte, RoomCells>(found.Count);
         foreach (var (mesh, count) in found)
         {
-            var room = new RoomCells(mesh.cubes);
+            var room = new RoomCells(mesh.cubes, sectorGrid?.CellsOf(mesh));
             CollectionsMarshal.SetCount(room.Cells, room.Next + count);
+            room.Indices?.EnsureCapacity(room.Indices.Count + count);
             filling[mesh] = room;
         }
         return filling;

@@ -123,6 +123,27 @@ public class StormRegressionTests
                 "drag -0.33 2.06 3.66 5.42", "frames 3",
             }
         },
+        {
+            "walls of no length left near a junction dissolve and gather a wall onto a chain", new[]
+            {
+                "drag 5.48 12.03 -5.59 7.26", "frames 1",
+                "drag 3.07 -3.73 2.34 -1.71", "frames 2",
+                "key escape", "frames 2",
+                "drag 4.78 7.51 -6.59 13.17", "frames 1",
+                "stroke 4.23 1.01 4.6 14.05 -0.47 12.8 -3.75 2.68 7.02 -4.85 7.93 13.9 -0.03 7.6 step 0.51", "frames 1",
+                "stroke -9.76 -6.25 -6.17 -5 -8.38 7.66 -9.53 -0.48 step 0.28", "frames 1",
+                "key escape", "frames 3",
+                "drag -0.06 -6.48 -6.17 -13.32", "frames 3",
+                "key minus",
+                "wheel 1 -5.16 -11.35", "frames 1",
+                "stroke -0.13 0.82 6.58 12.78 6.79 6.68 step 0.59",
+                "stroke 1.68 7.76 9.67 9.74 -0.63 -7.59 step 0.28",
+                "stroke -1.3 9.73 7.89 -2.6 7.61 2.15 3.17 -5.57 4.53 6.1 step 0.24", "frames 3",
+                "stroke 4.23 9.16 -7.47 -10.32 -8.19 -1.68 -3.82 3.52 1.03 9.73 5.53 -7.02 9.34 -4.4 step 0.57", "frames 2",
+                "tap 2.66 8.73", "frames 1",
+                "drag 2.66 8.73 2.02 -7.54", "frames 3",
+            }
+        },
     };
 
     [Theory]
