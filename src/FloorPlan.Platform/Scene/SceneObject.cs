@@ -131,6 +131,14 @@ public sealed partial class SceneObject : EngineObject
         Position = world;
     }
 
+    /// <summary>Moves this object to the end of its parent's children, where a walk of the hierarchy meets it last.</summary>
+    public void SetAsLastSibling()
+    {
+        if (Parent is not { } parent || parent.children[^1] == this) return;
+        parent.children.Remove(this);
+        parent.children.Add(this);
+    }
+
     internal void ForgetChildren()
     {
         children.Clear();
