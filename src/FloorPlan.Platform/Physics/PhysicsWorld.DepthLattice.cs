@@ -99,6 +99,8 @@ public sealed partial class PhysicsWorld
     /// <summary>Gives the columns whose x lies within <paramref name="stretch"/> (ends included) the verdict.</summary>
     private static void Mark(Span<byte> verdicts, PlaneLattice lattice, int first, (double From, double To) stretch, DepthVerdict verdict)
     {
+        // Most triangles of a shape lie beside a given row: their stretches are empty.
+        if (!(stretch.From <= stretch.To)) return;
         var from = ColumnsBefore(lattice, first, verdicts.Length, stretch.From, orEqual: false);
         var to = ColumnsBefore(lattice, first, verdicts.Length, stretch.To, orEqual: true);
         if (to > from) verdicts[from..to].Fill((byte)verdict);
