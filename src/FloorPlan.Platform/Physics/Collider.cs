@@ -86,6 +86,9 @@ public abstract class Collider : Component
     /// <summary>Whether a ray along +z certainly meets the shape, certainly misses it, or only <see cref="RaycastAlongDepth"/> can tell; a shape that does not judge is never sure.</summary>
     internal virtual DepthVerdict JudgeAlongDepth(Vector3 origin, float maxDistance) => DepthVerdict.Unsure;
 
+    /// <summary>The shape's judgement of a whole row of rays along +z, laid for the row of <paramref name="rowOrigin"/>; none for a shape that does not judge by rows.</summary>
+    internal virtual DepthRowJudge? JudgeRowAlongDepth(Vector3 rowOrigin, float maxDistance) => null;
+
     internal abstract bool OverlapsBox(in WorldBox box);
 
     internal abstract bool OverlapsTriangle(in Triangle triangle);

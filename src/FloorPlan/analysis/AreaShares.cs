@@ -21,9 +21,9 @@ public static class AreaShares
     public static AreaShare Measure(PlanSample plan, int northSectionIndex)
     {
         var buckets = CellBuckets.Of(plan);
-        var names = buckets.Names(northSectionIndex);
+        var names = CellBuckets.Names(northSectionIndex);
         var rooms = plan.Rooms.Select((r, i) => (r.Name, roomShares(r, buckets.RoomCounts[i], names))).ToList();
-        var sectors = sectorShares(plan, buckets, names);
+        var sectors = sectorShares(plan, names);
         var missing = sectors.Where(s => s.Missing).Select(s => s.Sector).ToHashSet();
         return new AreaShare(rooms, sectors.Select(s => s with { Extended = isExtended(s, missing) }).ToList());
     }
@@ -52,38 +52,65 @@ public static class AreaShares
     }
 
     /// <summary>
-    /// One pass over the cells, tallied by clockwise index and then summed per sector name; a cell
-    /// outside the outer walls counts as outside even if a room mesh reaches over it.
+    /// One pass over the cells and one over the rooms' cells, tallied by sector bucket and then summed
+    /// per sector name; a cell outside the outer walls counts as outside even if a room mesh reaches over it.
     /// </summary>
-    private static List<SectorShare> sectorShares(PlanSample plan, CellBuckets buckets, string[] names)
+    private static List<SectorShare> sectorShares(PlanSample plan, string[] names)
     {
-        var (covered, typed) = coverage(plan);
         var perBucket = names.Select(_ => new Tally()).ToArray();
-        var typeCounts = new int[names.Length, typed.Count];
-        var typeCells = typed.Values.ToArray();
-        for (var i = 0; i < plan.Cells.Count; i++)
-        {
-            if (!plan.InsideBox(plan.Cells[i])) continue;
-            var bucket = buckets.BucketOfCell[i];
-            var tally = perBucket[bucket];
-            tally.Total++;
-            if (plan.Cells[i].Outside) tally.Outside++;
-            else if (covered[i])
-            {
-                tally.Covered++;
-                for (var t = 0; t < typeCells.Length; t++)
-                    if (typeCells[t][i]) typeCounts[bucket, t]++;
-            }
-        }
-        var types = typed.Keys.ToArray();
+        tallyCoverage(plan, tallyBox(plan, perBucket), perBucket);
         var tallies = Order.ToDictionary(s => s, _ => new Tally());
-        for (var b = 0; b < perBucket.Length; b++)
-        {
-            for (var t = 0; t < types.Length; t++)
-                if (typeCounts[b, t] > 0) perBucket[b].ByType[types[t]] = typeCounts[b, t];
-            tallies[names[b]].Add(perBucket[b]);
-        }
+        for (var b = 0; b < perBucket.Length; b++) tallies[names[b]].Add(perBucket[b]);
         return Order.Select(s => share(s, tallies[s])).ToList();
+    }
+
+    /// <summary>Tallies the cells strictly inside the box by bucket; returns which of them lie within the outer walls, where rooms count.</summary>
+    private static bool[] tallyBox(PlanSample plan, Tally[] perBucket)
+    {
+        var places = plan.Cells.Places;
+        var buckets = plan.Cells.Buckets;
+        var outside = plan.Cells.Outside;
+        var within = new bool[places.Length];
+        for (var i = 0; i < places.Length; i++)
+        {
+            if (!plan.InsideBox(places[i])) continue;
+            var tally = perBucket[buckets[i]];
+            tally.Total++;
+            if (outside[i]) tally.Outside++;
+            else within[i] = true;
+        }
+        return within;
+    }
+
+    /// <summary>
+    /// Each cell within counted once as covered, whichever rooms reach over it, and once for each room
+    /// type over it (an untyped room covers without a type): the rooms are taken type by type, so a
+    /// cell met again within one type is known by the type it was last counted for.
+    /// </summary>
+    private static void tallyCoverage(PlanSample plan, bool[] within, Tally[] perBucket)
+    {
+        var buckets = plan.Cells.Buckets;
+        var covered = new bool[within.Length];
+        var countedFor = new int[within.Length];
+        Array.Fill(countedFor, -1);
+        var types = plan.Rooms.GroupBy(r => r.Type ?? "").ToList();
+        for (var t = 0; t < types.Count; t++)
+        {
+            var byBucket = new int[perBucket.Length];
+            foreach (var room in types[t])
+                foreach (var cell in room.Cells)
+                {
+                    if (!within[cell] || countedFor[cell] == t) continue;
+                    countedFor[cell] = t;
+                    byBucket[buckets[cell]]++;
+                    if (covered[cell]) continue;
+                    covered[cell] = true;
+                    perBucket[buckets[cell]].Covered++;
+                }
+            if (types[t].Key == "") continue;
+            for (var b = 0; b < byBucket.Length; b++)
+                if (byBucket[b] > 0) perBucket[b].ByType[types[t].Key] = byBucket[b];
+        }
     }
 
     private static SectorShare share(string sector, Tally t)
@@ -92,24 +119,6 @@ public static class AreaShares
         var within = t.Total - t.Outside;
         return new SectorShare(sector, of(t.Covered), of(within - t.Covered), of(t.Outside),
             t.ByType.ToDictionary(b => b.Key, b => of(b.Value)), of(within) < PresentShare, false);
-    }
-
-    /// <summary>Which cells some room covers, and which each room type covers (an untyped room covers without a type).</summary>
-    private static (bool[] Covered, Dictionary<string, bool[]> Typed) coverage(PlanSample plan)
-    {
-        var covered = new bool[plan.Cells.Count];
-        var typed = new Dictionary<string, bool[]>();
-        foreach (var room in plan.Rooms)
-        {
-            var byType = string.IsNullOrEmpty(room.Type) ? null
-                : typed.TryGetValue(room.Type, out var cells) ? cells : typed[room.Type] = new bool[plan.Cells.Count];
-            foreach (var cell in room.Cells)
-            {
-                covered[cell] = true;
-                if (byType is not null) byType[cell] = true;
-            }
-        }
-        return (covered, typed);
     }
 
     private static bool isExtended(SectorShare share, HashSet<string> missing)

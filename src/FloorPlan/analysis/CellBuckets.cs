@@ -3,19 +3,14 @@ using System.Runtime.CompilerServices;
 namespace FloorPlan.Analysis;
 
 /// <summary>
-/// A captured plan's cells counted once by their clockwise third: a cell's sector name depends on
-/// that index and north alone, so the tables of every heading tried come from a few sums per index
-/// instead of a pass over every cell. Kept per plan object (a copy made with <c>with</c> counts its own).
+/// A captured plan's cells counted once by their sector bucket (clockwise third or centre): a cell's
+/// sector name depends on that bucket and north alone, so the tables of every heading tried come from
+/// a few sums per bucket instead of a pass over every cell. Kept per plan object (a copy made with
+/// <c>with</c> counts its own).
 /// </summary>
 public sealed class CellBuckets
 {
     private static readonly ConditionalWeakTable<PlanSample, CellBuckets> Counted = new();
-
-    /// <summary>The distinct clockwise indices of the plan's cells, in order of first appearance.</summary>
-    public IReadOnlyList<int> ClockwiseIndices => indices;
-
-    /// <summary>For every cell, the position of its clockwise index in <see cref="ClockwiseIndices"/>.</summary>
-    public IReadOnlyList<int> BucketOfCell => bucketOfCell;
 
     /// <summary>Per bucket, the cells outside the outer walls but strictly inside the plan's box.</summary>
     public IReadOnlyList<int> FreeInBox => freeInBox;
@@ -26,47 +21,40 @@ public sealed class CellBuckets
     /// <summary>Per room of the plan, its cell entries per bucket.</summary>
     public IReadOnlyList<int[]> RoomCounts { get; }
 
-    private readonly List<int> indices = new();
-    private readonly int[] bucketOfCell;
-    private readonly List<int> freeInBox = new();
+    private readonly int[] freeInBox = new int[SectorGrid.Buckets];
 
     public static CellBuckets Of(PlanSample plan) => Counted.GetValue(plan, p => new CellBuckets(p));
 
     private CellBuckets(PlanSample plan)
     {
-        bucketOfCell = new int[plan.Cells.Count];
+        var places = plan.Cells.Places;
+        var buckets = plan.Cells.Buckets;
+        var outside = plan.Cells.Outside;
         var freeOutsideBox = 0;
-        for (var i = 0; i < plan.Cells.Count; i++)
+        for (var i = 0; i < outside.Length; i++)
         {
-            var cell = plan.Cells[i];
-            var bucket = bucketOf(cell.ClockwiseIndex);
-            bucketOfCell[i] = bucket;
-            if (!cell.Outside) continue;
-            if (plan.InsideBox(cell)) freeInBox[bucket]++;
+            if (!outside[i]) continue;
+            if (plan.InsideBox(places[i])) freeInBox[buckets[i]]++;
             else freeOutsideBox++;
         }
         FreeOutsideBox = freeOutsideBox;
-        RoomCounts = plan.Rooms.Select(roomCounts).ToList();
+        RoomCounts = plan.Rooms.Select(r => roomCounts(r, plan.Cells.Buckets)).ToList();
     }
 
-    private int bucketOf(int clockwiseIndex)
+    private static int[] roomCounts(SampleRoom room, ReadOnlySpan<sbyte> buckets)
     {
-        var bucket = indices.IndexOf(clockwiseIndex);
-        if (bucket >= 0) return bucket;
-        indices.Add(clockwiseIndex);
-        freeInBox.Add(0);
-        return indices.Count - 1;
-    }
-
-    private int[] roomCounts(SampleRoom room)
-    {
-        var counts = new int[indices.Count];
-        foreach (var cell in room.Cells) counts[bucketOfCell[cell]]++;
+        var counts = new int[SectorGrid.Buckets];
+        foreach (var cell in room.Cells) counts[buckets[cell]]++;
         return counts;
     }
 
     /// <summary>Each bucket's sector name once north points into clockwise sector <paramref name="northSectionIndex"/>.</summary>
-    public string[] Names(int northSectionIndex) => indices.Select(i => SectorMath.CellSector(i, northSectionIndex).Name).ToArray();
+    public static string[] Names(int northSectionIndex)
+    {
+        var names = new string[SectorGrid.Buckets];
+        for (var b = 0; b < names.Length; b++) names[b] = SectorMath.CellSector(SectorGrid.ClockwiseIndexOf(b), northSectionIndex).Name;
+        return names;
+    }
 
     /// <summary>Counts per bucket summed per sector name; names no cell has are left out.</summary>
     public static Dictionary<string, int> PerSector(IReadOnlyList<int> perBucket, string[] names)

@@ -37,21 +37,22 @@ public sealed record SecondSquaring(float Turn, IReadOnlyList<Vector2> ElementPo
         var turn = Matrix3x2.CreateRotation(Turn * MathF.PI / 180f, Pivot);
         var back = Matrix3x2.CreateRotation(-Turn * MathF.PI / 180f, Pivot);
         var (min, max) = box(ElementPositions.Select(p => Vector2.Transform(p, turn)));
-        var cells = layCells(min, max);
-        var source = new Lattice(captured.Cells);
-        var fresh = new Lattice(cells);
-        var from = new int[cells.Count];
-        var sampled = new SampleCell[cells.Count];
-        for (var i = 0; i < sampled.Length; i++)
+        var (places, buckets) = layCells(min, max);
+        var source = new Lattice(captured.Cells.Places);
+        var fresh = new Lattice(places);
+        var from = new int[places.Length];
+        var outside = new bool[places.Length];
+        var capturedOutside = captured.Cells.Outside;
+        for (var i = 0; i < places.Length; i++)
         {
-            from[i] = source.IndexAt(Vector2.Transform(cells[i].Position, back));
-            sampled[i] = cells[i] with { Outside = from[i] < 0 || captured.Cells[from[i]].Outside };
+            from[i] = source.IndexAt(Vector2.Transform(places[i], back));
+            outside[i] = from[i] < 0 || capturedOutside[from[i]];
         }
         var centre = (min + max) / 2f;
         return new PlanSample(
-            min, max, sampled, sampled.Length,
+            min, max, new SampleCells(places, buckets, outside), places.Length,
             roomsOver(captured.Rooms, from, captured.Cells.Count),
-            captured.DoorCells.Select(i => fresh.IndexAt(Vector2.Transform(captured.Cells[i].Position, turn))).Where(i => i >= 0).Distinct().ToList(),
+            captured.DoorCells.Select(i => fresh.IndexAt(Vector2.Transform(captured.Cells.Places[i], turn))).Where(i => i >= 0).Distinct().ToList(),
             Rotations.Wrap(captured.DoorAngle + Turn),
             captured.Features.Select(f => turned(f, turn, centre)).ToList(),
             SectorMath.SectionAngles(min.X, min.Y, max.X, max.Y));
@@ -124,16 +125,20 @@ public sealed record SecondSquaring(float Turn, IReadOnlyList<Vector2> ElementPo
         return (Vector2.Max(min, -clamp), Vector2.Min(max, clamp));
     }
 
-    /// <summary>Rows from the top, each from the left, over the box and the margin, as the detector lays them.</summary>
-    private List<SampleCell> layCells(Vector2 min, Vector2 max)
+    /// <summary>Rows from the top, each from the left, over the box and the margin, as the detector lays them: each cell's place and sector bucket.</summary>
+    private (Vector2[] Places, sbyte[] Buckets) layCells(Vector2 min, Vector2 max)
     {
         var wx = (max.X - min.X) / 3f;
         var wy = (max.Y - min.Y) / 3f;
-        var cells = new List<SampleCell>();
+        var places = new List<Vector2>();
+        var buckets = new List<sbyte>();
         for (var y = max.Y + Margin; y > min.Y - Margin; y -= Step)
             for (var x = min.X - Margin; x < max.X + Margin; x += Step)
-                cells.Add(new SampleCell(new Vector2(x, y), raycastRoomSystem.ClockwiseIndexAt(x - min.X, y - min.Y, wx, wy), false));
-        return cells;
+            {
+                places.Add(new Vector2(x, y));
+                buckets.Add((sbyte)SectorGrid.BucketOf(raycastRoomSystem.ClockwiseIndexAt(x - min.X, y - min.Y, wx, wy)));
+            }
+        return (places.ToArray(), buckets.ToArray());
     }
 
     /// <summary>A laid grid's cells by place: rows from the top at one pitch, columns from the left.</summary>
@@ -143,13 +148,13 @@ public sealed record SecondSquaring(float Turn, IReadOnlyList<Vector2> ElementPo
         private readonly int columns, rows;
         private readonly float pitch;
 
-        public Lattice(IReadOnlyList<SampleCell> cells)
+        public Lattice(ReadOnlySpan<Vector2> places)
         {
-            if (cells.Count == 0) return;
-            first = cells[0].Position;
-            while (columns < cells.Count && cells[columns].Position.Y == first.Y) columns++;
-            rows = cells.Count / columns;
-            pitch = columns > 1 ? cells[1].Position.X - first.X : rows > 1 ? first.Y - cells[columns].Position.Y : 1f;
+            if (places.Length == 0) return;
+            first = places[0];
+            while (columns < places.Length && places[columns].Y == first.Y) columns++;
+            rows = places.Length / columns;
+            pitch = columns > 1 ? places[1].X - first.X : rows > 1 ? first.Y - places[columns].Y : 1f;
         }
 
         /// <summary>The index of the cell nearest a point, or −1 beyond the grid.</summary>

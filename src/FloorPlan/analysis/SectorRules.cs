@@ -8,7 +8,7 @@ public sealed record SectorOutcome(int NorthSectionIndex, string? DoorPosition, 
 /// <summary>
 /// The analysis's sector rules as one pure function over a <see cref="PlanSample"/>: the same
 /// naming, counting, door and facing rules, in the same single-precision steps, as the pipeline,
-/// counting the cells by their clockwise index (<see cref="CellBuckets"/>) rather than one by one.
+/// counting the cells by their sector bucket (<see cref="CellBuckets"/>) rather than one by one.
 /// </summary>
 public static class SectorRules
 {
@@ -16,11 +16,11 @@ public static class SectorRules
     {
         var north = SectorMath.NorthSection(SectorMath.NorthAngle(plan.DoorAngle, trueDirection));
         var buckets = CellBuckets.Of(plan);
-        var names = buckets.Names(north);
+        var names = CellBuckets.Names(north);
         var inside = new mInternal();
         var threshold = listEmptySectors(plan, buckets, names, inside);
         listRooms(plan, buckets, names, threshold, inside);
-        var door = DoorSector.MostCovered(plan.DoorCells.Select(i => names[buckets.BucketOfCell[i]]));
+        var door = DoorSector.MostCovered(plan.DoorCells.Select(i => names[plan.Cells.Buckets[i]]));
         var face = FacingCode.detectFace(plan.DoorAngle, trueDirection);
         return new SectorOutcome(north, door, face, inside, features(plan, north));
     }

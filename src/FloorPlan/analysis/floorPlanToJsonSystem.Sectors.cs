@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using FloorPlan.Platform;
 using FloorPlan.Orientation;
 using FloorPlan.Records;
@@ -56,14 +57,16 @@ public sealed partial class floorPlanToJsonSystem
         yield return null;
     }
 
-    /// <summary>Names every grid cell after its sector, as north decided.</summary>
+    /// <summary>
+    /// Takes the laid grid by sector and names every cell's sector, as north decided: a cell's name
+    /// follows from its third and north, so the grid keeps north and each cell reads its name from it.
+    /// </summary>
     public IEnumerator defineDirection()
     {
-        foreach (var cell in gridCells)
+        if (raycastRmSys is { } detector)
         {
-            var (name, index) = SectorMath.CellSector(cell.clockwiseIndex, northSectionIndex);
-            cell.northIndex = name;
-            cell.debugDirIndex = index;
+            detector.sectorGrid = SectorGrid.Of(detector, regionRecord);
+            detector.sectorGrid.Name(northSectionIndex);
         }
         yield return Wait.FixedStep;
     }
@@ -89,21 +92,12 @@ public sealed partial class floorPlanToJsonSystem
     public IEnumerator getEmptySpace()
     {
         yield return Wait.FixedStep;
-        if (regionRecord is not { } region || drawSys is null) yield break;
+        if (regionRecord is null || drawSys is null || sectors is not { } grid) yield break;
         drawSys.getMidPoint();
-        var counts = new Dictionary<string, int>();
-        var outside = 0;
-        var (min, max) = (new Vector2(drawSys.minX, drawSys.minY), new Vector2(drawSys.maxX, drawSys.maxY));
-        var places = laidCellPlaces;
-        foreach (var cell in region.cubes)
-        {
-            var at = indexOf(cell) is var i and >= 0 ? places[i] : cell.position2D;
-            if (SectorTables.InsideBox(at, min, max)) SectorTables.Increment(counts, cell.northIndex);
-            else outside++;
-        }
+        var (free, outside) = grid.RegionCellsInBox(new Vector2(drawSys.minX, drawSys.minY), new Vector2(drawSys.maxX, drawSys.maxY));
         var perSector = SectorTables.PerSector(cubeCount, outside);
         areaThershold = SectorTables.Threshold(perSector);
-        foreach (var sector in SectorTables.EmptySectors(counts, perSector))
+        foreach (var sector in SectorTables.EmptySectors(grid.PerSectorName(free), perSector))
             _internal.ListOf(sector)!.Add(new mInternalRmData("emptyRoom", "empty"));
     }
 
@@ -111,19 +105,23 @@ public sealed partial class floorPlanToJsonSystem
     public IEnumerator getRoomForJson()
     {
         yield return Wait.FixedStep;
-        foreach (var room in roomMeshes)
-        {
-            var counts = new Dictionary<string, int>();
-            foreach (var cell in room.cubes)
+        if (sectors is { } grid)
+            foreach (var room in roomMeshes)
             {
-                SectorTables.Increment(counts, cell.northIndex);
-                if (room.roomType == "bedroom" && cell.mesh is { } mesh) mesh.Material = bedroomCellMat;
+                var cells = CollectionsMarshal.AsSpan(grid.CellsOf(room));
+                if (room.roomType == "bedroom") markBedroom(cells);
+                if (string.IsNullOrEmpty(room.roomType)) continue;
+                foreach (var sector in SectorTables.SectorsHolding(grid.PerSectorName(grid.CountByBucket(cells)), areaThershold))
+                    _internal.ListOf(sector)!.Add(new mInternalRmData(room.Object.Name, room.roomType));
             }
-            if (string.IsNullOrEmpty(room.roomType)) continue;
-            foreach (var sector in SectorTables.SectorsHolding(counts, areaThershold))
-                _internal.ListOf(sector)!.Add(new mInternalRmData(room.Object.Name, room.roomType));
-        }
         yield return Wait.FixedStep;
+    }
+
+    private void markBedroom(ReadOnlySpan<int> cells)
+    {
+        var laid = gridCells;
+        foreach (var i in cells)
+            if (laid[i].mesh is { } mesh) mesh.Material = bedroomCellMat;
     }
 
     /// <summary>Files every external feature under its sector; none is ever in the centre.</summary>
@@ -135,8 +133,8 @@ public sealed partial class floorPlanToJsonSystem
         yield return Wait.FixedStep;
     }
 
-    /// <summary>The laid cells' places on the plan in grid order, read from the grid rather than from each cell object.</summary>
-    private Vector2[] laidCellPlaces => raycastRmSys?.laidCellPlaces() ?? Array.Empty<Vector2>();
+    /// <summary>The laid grid by sector, once the cells are named.</summary>
+    private SectorGrid? sectors => raycastRmSys?.sectorGrid;
 
     private List<raycastCubeScript> gridCells => raycastRmSys?.raycasterCubes ?? new List<raycastCubeScript>();
 

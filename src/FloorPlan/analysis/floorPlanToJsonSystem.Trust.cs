@@ -17,33 +17,33 @@ public sealed partial class floorPlanToJsonSystem
     /// </summary>
     private IEnumerator measureTrust()
     {
-        if (regionRecord is not { } region || drawSys is null) yield break;
-        var plan = capturePlan(region);
+        if (regionRecord is null || drawSys is null || sectors is not { } grid) yield break;
+        var plan = capturePlan(grid);
         var second = captureSecondSquaring();
         yield return null;
         yield return ResultTrust.MeasureInParts(plan, trueDirection, second, measured => trust = measured);
     }
 
-    private PlanSample capturePlan(roomData region)
+    /// <summary>The plan as the sector steps read it, taken from the grid's columns rather than from each cell object.</summary>
+    private PlanSample capturePlan(SectorGrid grid)
     {
-        var cells = gridCells;
-        var outside = new bool[cells.Count];
-        foreach (var cell in region.cubes)
-            if (indexOf(cell) is var i and >= 0) outside[i] = true;
-        var places = laidCellPlaces;
-        var sampled = new SampleCell[cells.Count];
-        for (var i = 0; i < sampled.Length; i++) sampled[i] = new SampleCell(places[i], cells[i].clockwiseIndex, outside[i]);
+        var outside = new bool[grid.Count];
+        foreach (var cell in grid.RegionCells) outside[cell] = true;
         drawSys!.getMidPoint();
         return new PlanSample(
             new Vector2(drawSys.minX, drawSys.minY), new Vector2(drawSys.maxX, drawSys.maxY),
-            sampled,
+            new SampleCells(grid.Places.ToArray(), grid.SectorBuckets.ToArray(), outside),
             cubeCount,
-            roomMeshes.Select(m => new SampleRoom(m.Object.Name, m.roomType, indices(m.cubes))).ToList(),
+            roomMeshes.Select(m => new SampleRoom(m.Object.Name, m.roomType, cellsUnder(grid, m))).ToList(),
             indices(mainDoor?.GetComponent<mainDoorSectionDetect>()?.cubes ?? new List<raycastCubeScript>()),
             mainDoor is { } door ? angleOf(door) : 0f,
             externalTags.Select(t => new SampleFeature(t.Object.Name, t.externalType, PlanGeometry.Flat(t.Object.Position), t.clockwiseAngle)).ToList(),
             sectionAngleList.ToList());
     }
+
+    /// <summary>The cells the room lookups found under a mesh, in their order; none for a mesh they never met.</summary>
+    private static int[] cellsUnder(SectorGrid grid, roomMeshScripte mesh) =>
+        grid.Rooms.FirstOrDefault(r => r.Mesh == mesh)?.Cells.ToArray() ?? Array.Empty<int>();
 
     /// <summary>The grid indices of the laid cells among <paramref name="of"/>, in its order.</summary>
     private List<int> indices(List<raycastCubeScript> of)

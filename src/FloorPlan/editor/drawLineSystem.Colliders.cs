@@ -42,17 +42,20 @@ public sealed partial class drawLineSystem
     /// Walls of (almost) no length are dissolved: the junctions at their two ends become one. Bonded
     /// nodes share one point, so the merged junction gathers at the start node, up to 0.1 away.
     /// Gathering can leave another wall between two members of the merged junction without length,
-    /// so the sweep repeats until none is left. A short wall of a triangle folds its two other walls
-    /// onto each other, so walls doubled by the merge go as well.
+    /// so the sweep repeats until none is left. The walls gathered turn a little about their far ends
+    /// and may come to lie along others: a short wall of a triangle folds its two other walls onto
+    /// each other, and a wall gathered onto the line of a chain of walls doubles the chain. What they
+    /// cover goes, as a moved node's walls are trimmed.
     /// </summary>
     public void checkZeroLengthWall()
     {
         var dissolved = new HashSet<singleWallGroup>();
-        while (dissolveZeroLengthWalls(dissolved)) { }
-        if (dissolved.Count > 0) checkDoubledWalls();
+        var turned = new List<singleWallGroup>();
+        while (dissolveZeroLengthWalls(dissolved, turned)) { }
+        if (dissolved.Count > 0) removeCoveredWalls(turned.Distinct());
     }
 
-    private bool dissolveZeroLengthWalls(HashSet<singleWallGroup> dissolved)
+    private bool dissolveZeroLengthWalls(HashSet<singleWallGroup> dissolved, List<singleWallGroup> turned)
     {
         var groups = lastDrawStep?.GetComponentsInChildren<singleWallGroup>() ?? new List<singleWallGroup>();
         var found = false;
@@ -64,7 +67,9 @@ public sealed partial class drawLineSystem
             myFunction.crossAddBond(s, e);
             myFunction.removeMeFromBond(s);
             myFunction.removeMeFromBond(e);
-            wallGroupContainer.GatherAt(s.bondObj.Where(b => b.Alive() && b != e), s.Object.Position);
+            var junction = s.bondObj.Where(b => b.Alive() && b != e).ToList();
+            turned.AddRange(junction.Where(n => n.Object.Position != s.Object.Position).Select(myFunction.GroupOf).OfType<singleWallGroup>());
+            wallGroupContainer.GatherAt(junction, s.Object.Position);
             GroupRemoval.Discard(lastDrawStep, g);
             dissolved.Add(g);
             found = true;

@@ -11,10 +11,11 @@ public sealed partial class drawLineSystem
 
     /// <summary>
     /// A moved node snapped onto a junction can fold its walls onto walls already there (a spike
-    /// dropped on the line it stands on): a moved wall keeps only what lies on no other wall. One
-    /// that lies wholly on others goes, as a doubled wall does; one that lies partly along a chain of
-    /// walls is cut at the chain's ends, each bare stretch a wall of its own joined to the chain's
-    /// end node. Returns the moved walls as they are now.
+    /// dropped on the line it stands on), and so can a junction gathered where a wall of no length
+    /// dissolved: a moved wall keeps only what lies on no other wall. One that lies wholly on others
+    /// goes, as a doubled wall does; one that lies partly along a chain of walls is cut at the chain's
+    /// ends, each bare stretch a wall of its own joined to the chain's end node. Returns the moved
+    /// walls as they are now.
     /// </summary>
     public List<singleWallGroup> removeCoveredWalls(IEnumerable<singleWallGroup> moved)
     {
@@ -39,7 +40,9 @@ public sealed partial class drawLineSystem
         return result;
     }
 
-    private static bool isWhole(singleWallGroup g) => g.Alive() && g.wall.Alive() && g.startNode.Alive() && g.endNode.Alive();
+    /// <summary>A wall group with its three elements, not on its way out (a wall taken away earlier in the frame covers nothing).</summary>
+    private static bool isWhole(singleWallGroup g) =>
+        g.Alive() && !g.Object.IsDestroyPending && g.wall.Alive() && g.startNode.Alive() && g.endNode.Alive();
 
     /// <summary>A wall over one bare stretch of <paramref name="g"/>, from the node at each end of it: the wall's own end or the end of the chain it lies along.</summary>
     private static singleWallGroup rebuildBare(singleWallGroup g, (float From, float To) stretch, List<singleWallGroup> others)

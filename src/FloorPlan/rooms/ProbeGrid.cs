@@ -188,6 +188,9 @@ internal sealed partial class ProbeGrid
 
     public Thirds Third(int index) => thirds[index];
 
+    /// <summary>Every laid cell's third, in grid order.</summary>
+    public ReadOnlySpan<Thirds> CellThirds => thirds.AsSpan(0, Count);
+
     public float FromLeft(int index) => fromLeft[index];
 
     /// <summary>The 1-based row (from the top) and column (from the left) of a cell.</summary>

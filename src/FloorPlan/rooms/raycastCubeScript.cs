@@ -49,8 +49,10 @@ public sealed class raycastCubeScript : Component
     public int tempx => laid ? grid.Third(slot).Column : 0;
     public int tempy => laid ? grid.Third(slot).Row : 0;
     public int clockwiseIndex => laid ? grid.Third(slot).Clockwise : 0;
-    public int debugDirIndex;
-    public string northIndex = "";
+    /// <summary>The index the cell's sector name came from, once the analysis has named the sectors (the grid keeps them by sector).</summary>
+    public int debugDirIndex => sector?.Index ?? 0;
+    /// <summary>The cell's sector name, once the analysis has named the sectors; empty before.</summary>
+    public string northIndex => sector?.Name ?? "";
     public float debugx => laid ? grid.FromLeft(slot) : 0f;
     public int countingIndex => slot;
     public raycastRoomSystem? raycastRmSys;
@@ -69,6 +71,8 @@ public sealed class raycastCubeScript : Component
     private ProbeGrid grid => raycastRmSys!.cellGrid;
 
     private bool laid => raycastRmSys is not null && grid.Holds(slot);
+
+    private (string Name, int Index)? sector => laid && raycastRmSys!.sectorGrid is { } sectors && slot < sectors.Count ? sectors.SectorOf(slot) : null;
 
     public Vector2 position2D => PlanGeometry.Flat(Object.Position);
 

@@ -251,6 +251,7 @@ public sealed partial class raycastRoomSystem
         for (var i = poolingCubes.Count; i < raycasterCubes.Count; i++) poolingCubes.Add(raycasterCubes[i]);
         if (cellsActive) yield return deactivateCells();
         raycasterCubes.Clear();
+        sectorGrid = null;
         cellsActive = false;
         counting = false;
         yield return null;

@@ -140,6 +140,19 @@ public sealed partial class raycastRoomSystem
     }
 
     /// <summary>The grid indices of one flood's cells, in flood order.</summary>
+    /// <summary>The grid indices of a record's cells, in the order of its <see cref="roomData.cubes"/>, read from its floods.</summary>
+    internal int[] cellIndicesOf(roomData record)
+    {
+        var indices = new int[record.floods.Sum(f => f.Count)];
+        var next = 0;
+        foreach (var flood in record.floods)
+        {
+            floodCells(flood).CopyTo(indices.AsSpan(next));
+            next += flood.Count;
+        }
+        return indices;
+    }
+
     internal ReadOnlySpan<int> floodCells((int Start, int Count) flood) => CollectionsMarshal.AsSpan(floodOrder).Slice(flood.Start, flood.Count);
 
     /// <summary>The walls a record holds already, so that each wall joins its list once without a search of the list.</summary>

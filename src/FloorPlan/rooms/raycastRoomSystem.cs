@@ -1,4 +1,5 @@
 using System.Collections;
+using FloorPlan.Analysis;
 using FloorPlan.Editor;
 using FloorPlan.Platform;
 using FloorPlan.Scenes;
@@ -17,6 +18,9 @@ public sealed partial class raycastRoomSystem : Behaviour
     public int cubeIndex;
     public int roomIndex;
     public List<raycastCubeScript> raycasterCubes = new();
+
+    /// <summary>The laid grid by sector, as the analysis reads it (the analysis sets it); gone with the grid it was taken from.</summary>
+    public SectorGrid? sectorGrid;
     public List<raycastCubeScript> notAssignedCubes = new();
     public List<raycastCubeScript> poolingCubes = new();
     public int rowIndex;
@@ -54,6 +58,7 @@ public sealed partial class raycastRoomSystem : Behaviour
         cubeIndex = 0;
         roomIndex = 0;
         run = 0;
+        sectorGrid = null;
         margain = 1.2f;
     }
 

@@ -32,7 +32,7 @@ public class SectorCountingOracleTests
         var rooms = Enumerable.Range(0, random.Next(6)).Select(i => new SampleRoom($"Room {i}", Types[random.Next(Types.Length)], someCells(cells.Count))).ToList();
         var min = new Vector2(random.Next(columns) * 0.4f - 0.2f, -random.Next(rows) * 0.4f - 0.2f);
         var max = min + new Vector2(random.Next(1, columns), random.Next(1, rows)) * 0.4f;
-        return new PlanSample(min, max, cells, cells.Count + random.Next(3), rooms, someCells(12), random.Next(360),
+        return new PlanSample(min, max, SampleCells.From(cells), cells.Count + random.Next(3), rooms, someCells(12), random.Next(360),
             Array.Empty<SampleFeature>(), SectorMath.SectionAngles(min.X, min.Y, max.X, max.Y));
     }
 

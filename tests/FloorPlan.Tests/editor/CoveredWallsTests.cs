@@ -1,5 +1,6 @@
 using System.Numerics;
 using FloorPlan.Editor;
+using FloorPlan.Platform;
 using FloorPlan.Tests.Harness;
 
 namespace FloorPlan.Tests.Editor;
@@ -34,6 +35,25 @@ public class CoveredWallsTests
             PlanHarness.Near(new Vector2(expected.To, 0), wall.endNode!.position2D);
         }
         if (kept is [(0f, 6f)]) Assert.Same(moved, result[0]);
+        AssertSound(h, folding);
+    }
+
+    [Fact]
+    public void Of_two_moved_walls_on_top_of_each_other_one_stays()
+    {
+        var h = new PlanHarness();
+        var walls = PlanFixture.Build(h.Editor, new[] { (new Vector2(0, 0), new Vector2(6, 0)), (new Vector2(0, 0), new Vector2(6, 0)) });
+
+        var result = h.Editor.removeCoveredWalls(walls);
+        h.Run("frames 1");
+
+        Assert.Single(result);
+        Assert.Single(walls, g => g.Alive());
+        AssertSound(h, "doubled");
+    }
+
+    private static void AssertSound(PlanHarness h, string folding)
+    {
         var problems = PlanInvariants.Check(h.Editor.lastDrawStep!);
         problems.AddRange(PlanInvariants.Warnings(h.Editor.lastDrawStep!));
         Assert.True(problems.Count == 0, $"{folding}:\n{string.Join("\n", problems)}");

@@ -97,6 +97,26 @@ public class EditGeometryTests
     }
 
     [Fact]
+    public void A_wall_gathered_onto_a_chain_of_walls_goes_and_the_chain_keeps_its_junction()
+    {
+        // The wall from the origin ends 0.05 above the chain's far end, where a wall of no length
+        // dissolves; gathered there it lies along both walls of the chain, past the junction at (2, 0).
+        var h = new PlanHarness();
+        var walls = PlanFixture.Build(h.Editor, new (Vector2, Vector2)[]
+        {
+            (new(0, 0), new(2, 0)), (new(2, 0), new(4, 0)), (new(2, 0), new(2, 3)), (new(4, 0), new(4, 0.05f)), (new(0, 0), new(4, 0.05f)),
+        });
+
+        h.Editor.checkZeroLengthWall();
+        h.Run("frames 1");
+
+        Assert.False(walls[4].Alive());
+        Assert.All(walls.Take(3), g => Assert.True(g.Alive()));
+        Assert.Empty(PlanInvariants.Warnings(h.Editor.lastDrawStep!));
+        h.AssertInvariants();
+    }
+
+    [Fact]
     public void The_midpoint_is_taken_over_the_extent_clamped_to_forty()
     {
         var h = new PlanHarness();

@@ -123,6 +123,58 @@ public class StormRegressionTests
                 "drag -0.33 2.06 3.66 5.42", "frames 3",
             }
         },
+        {
+            "walls of no length left near a junction dissolve and gather a wall onto a chain", new[]
+            {
+                "drag 5.48 12.03 -5.59 7.26", "frames 1",
+                "drag 3.07 -3.73 2.34 -1.71", "frames 2",
+                "key escape", "frames 2",
+                "drag 4.78 7.51 -6.59 13.17", "frames 1",
+                "stroke 4.23 1.01 4.6 14.05 -0.47 12.8 -3.75 2.68 7.02 -4.85 7.93 13.9 -0.03 7.6 step 0.51", "frames 1",
+                "stroke -9.76 -6.25 -6.17 -5 -8.38 7.66 -9.53 -0.48 step 0.28", "frames 1",
+                "key escape", "frames 3",
+                "drag -0.06 -6.48 -6.17 -13.32", "frames 3",
+                "key minus",
+                "wheel 1 -5.16 -11.35", "frames 1",
+                "stroke -0.13 0.82 6.58 12.78 6.79 6.68 step 0.59",
+                "stroke 1.68 7.76 9.67 9.74 -0.63 -7.59 step 0.28",
+                "stroke -1.3 9.73 7.89 -2.6 7.61 2.15 3.17 -5.57 4.53 6.1 step 0.24", "frames 3",
+                "stroke 4.23 9.16 -7.47 -10.32 -8.19 -1.68 -3.82 3.52 1.03 9.73 5.53 -7.02 9.34 -4.4 step 0.57", "frames 2",
+                "tap 2.66 8.73", "frames 1",
+                "drag 2.66 8.73 2.02 -7.54", "frames 3",
+            }
+        },
+        {
+            "a stroke's rebuild leaves two short pieces of walls that crossed, still uncut, crossing", new[]
+            {
+                "stroke -0.89 12.33 7.86 -0.48 -9.91 1.65 8.35 1.53 -2.93 -12.95 4.38 11.43 step 0.26", "frames 1",
+                "stroke -2.54 3.27 4.91 3.39 5.33 11.38 6.93 -9.02 -6.48 12.48 1.25 -4.01 3.59 2.89 3.59 13.99 step 0.56", "frames 3",
+                "key escape",
+                "stroke 9.6 -14.27 -2.1 -0.59 4.95 3.77 6.57 3.14 -9.96 -6.56 -3.73 11.77 7.11 -1.59 8.77 -6.19 step 0.55", "frames 1",
+            }
+        },
+        {
+            "a dragged junction folds two walls along a third; the cuts leave walls of no length that gather a wall onto a chain", new[]
+            {
+                "stroke -8.15 -2.84 -5.92 12.4 -1.96 -13.99 4.2 -10.83 step 0.5",
+                "stroke 3.15 10.19 3.36 12.51 0.84 -13.05 -8.28 14.46 -0.54 -9.36 -7.75 6.58 step 0.46", "frames 1",
+                "key escape", "frames 2",
+                "key plus",
+                "wheel -3 -3.65 8.83", "frames 2",
+                "stroke -4.2 -14.04 6.47 7.33 step 0.26",
+                "stroke -6.34 -1.03 2.77 12.07 8.91 1.53 -7.07 7.89 8.96 -6.39 -0.38 -13.24 3.25 5.29 step 0.25", "frames 3",
+                "wheel 3 -3.69 -13.2", "frames 2",
+                "stroke 2.16 11.1 7.92 2.3 0.6 14.55 -7.67 -8.02 3.49 6.22 -0.2 -6.88 -5.33 5.29 step 0.48", "frames 2",
+                "button Undo Button",
+                "stroke 9.91 -13.14 5.33 -6.55 8.59 1.48 2.76 2.19 8.44 -3.28 step 0.53",
+                "drag 7.54 -3.15 5.17 -11.01", "frames 2",
+                "key minus", "frames 1",
+                "key minus",
+                "idle 3000",
+                "tap 6.71 -8.45", "frames 1", "frames 2",
+                "drag 6.71 -8.45 9.97 -0.2", "frames 1",
+            }
+        },
     };
 
     [Theory]
