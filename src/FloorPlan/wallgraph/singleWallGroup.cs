@@ -11,8 +11,12 @@ namespace FloorPlan.WallGraph;
 /// </summary>
 public sealed class singleWallGroup : Behaviour
 {
-    /// <summary>Walls this short or shorter record no crossings.</summary>
-    public const float UncheckedLength = 1f;
+    /// <summary>
+    /// Walls this short or shorter record no crossings: no crossing can lie clear of both their ends.
+    /// Any longer wall is checked, the shortest pieces of a cut too, since two short walls that cross
+    /// are cut by no one else.
+    /// </summary>
+    public const float UncheckedLength = 2 * EndClearance;
 
     /// <summary>A newer wall whose direction agrees this closely (|cos| of the angle) with an older stroke's wall it meets runs along it.</summary>
     private const float ParallelLimit = 0.95f;

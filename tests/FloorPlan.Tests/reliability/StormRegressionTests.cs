@@ -144,6 +144,37 @@ public class StormRegressionTests
                 "drag 2.66 8.73 2.02 -7.54", "frames 3",
             }
         },
+        {
+            "a stroke's rebuild leaves two short pieces of walls that crossed, still uncut, crossing", new[]
+            {
+                "stroke -0.89 12.33 7.86 -0.48 -9.91 1.65 8.35 1.53 -2.93 -12.95 4.38 11.43 step 0.26", "frames 1",
+                "stroke -2.54 3.27 4.91 3.39 5.33 11.38 6.93 -9.02 -6.48 12.48 1.25 -4.01 3.59 2.89 3.59 13.99 step 0.56", "frames 3",
+                "key escape",
+                "stroke 9.6 -14.27 -2.1 -0.59 4.95 3.77 6.57 3.14 -9.96 -6.56 -3.73 11.77 7.11 -1.59 8.77 -6.19 step 0.55", "frames 1",
+            }
+        },
+        {
+            "a dragged junction folds two walls along a third; the cuts leave walls of no length that gather a wall onto a chain", new[]
+            {
+                "stroke -8.15 -2.84 -5.92 12.4 -1.96 -13.99 4.2 -10.83 step 0.5",
+                "stroke 3.15 10.19 3.36 12.51 0.84 -13.05 -8.28 14.46 -0.54 -9.36 -7.75 6.58 step 0.46", "frames 1",
+                "key escape", "frames 2",
+                "key plus",
+                "wheel -3 -3.65 8.83", "frames 2",
+                "stroke -4.2 -14.04 6.47 7.33 step 0.26",
+                "stroke -6.34 -1.03 2.77 12.07 8.91 1.53 -7.07 7.89 8.96 -6.39 -0.38 -13.24 3.25 5.29 step 0.25", "frames 3",
+                "wheel 3 -3.69 -13.2", "frames 2",
+                "stroke 2.16 11.1 7.92 2.3 0.6 14.55 -7.67 -8.02 3.49 6.22 -0.2 -6.88 -5.33 5.29 step 0.48", "frames 2",
+                "button Undo Button",
+                "stroke 9.91 -13.14 5.33 -6.55 8.59 1.48 2.76 2.19 8.44 -3.28 step 0.53",
+                "drag 7.54 -3.15 5.17 -11.01", "frames 2",
+                "key minus", "frames 1",
+                "key minus",
+                "idle 3000",
+                "tap 6.71 -8.45", "frames 1", "frames 2",
+                "drag 6.71 -8.45 9.97 -0.2", "frames 1",
+            }
+        },
     };
 
     [Theory]

@@ -124,6 +124,24 @@ public class CrossingTests
         Assert.Equal(3, h.Walls.Count);
     }
 
+    [Fact]
+    public void Two_short_walls_crossing_each_other_are_cut_into_a_junction()
+    {
+        var h = new PlanHarness();
+        var drawn = h.AddWall(new Vector2(0, -0.4f), new Vector2(0, 0.4f));
+        h.AddWall(new Vector2(-0.4f, 0.1f), new Vector2(0.4f, 0.1f));
+        h.Run("frames 1");
+
+        var automation = h.Editor.automateSys!;
+        automation.StartTask(automation.cutCrossingsOf(new[] { drawn }));
+        h.Run("idle 900");
+
+        h.AssertInvariants();
+        h.AssertNoWarnings();
+        Assert.Equal(4, h.Walls.Count);
+        Assert.Equal(4, h.Nodes.Count(n => Vector2.Distance(n.position2D, new Vector2(0, 0.1f)) < 1e-3f));
+    }
+
     private static void Rebuild(PlanHarness h, singleWallGroup main)
     {
         var container = main.Object.Parent!.GetComponent<wallGroupContainer>()!;

@@ -39,20 +39,35 @@ public class WallGroupTests
     }
 
     [Fact]
-    public void A_loose_node_of_another_stroke_lying_on_the_wall_is_listed_and_a_wall_of_one_unit_records_nothing()
+    public void A_loose_node_of_another_stroke_lying_on_the_wall_is_listed()
     {
         var h = new PlanHarness();
         var a = h.AddWall(new Vector2(-4, 0), new Vector2(4, 0));
         var b = h.AddWall(new Vector2(1, 0), new Vector2(1, 3));
-        var shortWall = h.AddWall(new Vector2(-0.5f, -0.5f), new Vector2(-0.5f, 0.5f));
         h.Run("frames 1");
 
         a.rayCastWall();
-        shortWall.rayCastWall();
 
         Assert.Contains(b.startNode!, a.wall!.touchedNode);
         Assert.Contains(a.wall.Object, b.startNode!.touchedWall);
-        Assert.Empty(shortWall.wall!.touchedWall);
+    }
+
+    /// <summary>Short walls are checked too: two of them crossing each other are cut by nothing else.</summary>
+    [Theory]
+    [InlineData(1f, 8f)]
+    [InlineData(0.6f, 0.7f)]
+    [InlineData(0.05f, 0.05f)]
+    public void A_short_wall_records_the_wall_it_crosses(float length, float otherLength)
+    {
+        var h = new PlanHarness();
+        var shortWall = h.AddWall(new Vector2(0, -length / 2), new Vector2(0, length / 2));
+        var other = h.AddWall(new Vector2(-otherLength / 2, 0.01f), new Vector2(otherLength / 2, 0.01f));
+        h.Run("frames 1");
+
+        shortWall.rayCastWall();
+
+        Assert.Equal(new[] { other.wall!.Object }, shortWall.wall!.touchedWall);
+        Assert.Equal(new[] { shortWall.wall.Object }, other.wall.touchedWall);
     }
 
     [Theory]
