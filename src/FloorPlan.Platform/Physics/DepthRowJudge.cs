@@ -11,7 +11,8 @@ internal enum DepthVerdict { Miss, Hit, Unsure }
 /// from the start's x and y alone, with rounding far below <see cref="DepthRays.ClearlyBeside"/>. So for
 /// one row each triangle gets the stretch of x whose rays it certainly meets (inside every edge by that
 /// margin, a level triangle at a depth clearly within the ray) and the stretch outside which they
-/// certainly miss it; a ray then needs only two comparisons a triangle, and the exact test only near an edge.
+/// certainly miss it; the row's rays are then sorted into stretches at a few comparisons a triangle,
+/// and only those near an edge need the exact test.
 /// </summary>
 internal sealed class DepthRowJudge
 {
@@ -27,19 +28,6 @@ internal sealed class DepthRowJudge
 
     /// <summary>Forgets the row judged and the triangles' shapes, for a shape that changed.</summary>
     public void Forget() => (rowY, prepared) = (float.NaN, false);
-
-    public DepthVerdict Judge(ReadOnlySpan<Triangle> triangles, in Aabb bounds, Vector3 origin, float maxDistance)
-    {
-        LayRow(triangles, bounds, origin, maxDistance);
-        var unsure = false;
-        double x = origin.X;
-        for (var i = 0; i < count; i++)
-        {
-            if (x >= certainFrom[i] && x <= certainTo[i]) return DepthVerdict.Hit;
-            if (x >= possibleFrom[i] && x <= possibleTo[i]) unsure = true;
-        }
-        return unsure ? DepthVerdict.Unsure : DepthVerdict.Miss;
-    }
 
     /// <summary>
     /// Lays the row of <paramref name="origin"/> (its y and depth) unless it is the row laid last;

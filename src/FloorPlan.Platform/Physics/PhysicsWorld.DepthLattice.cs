@@ -37,7 +37,8 @@ public sealed partial class PhysicsWorld
     /// <summary>
     /// The columns of a row whose rays meet <paramref name="c"/>: only those not clearly beside its
     /// extent can. A shape that judges whole rows marks the columns its stretches certainly meet or
-    /// may meet; the others are judged ray by ray. The exact test settles what neither is sure of.
+    /// may meet; the exact test settles the columns it is unsure of, and every column of a shape that
+    /// does not judge.
     /// </summary>
     private void MeetAlongRow(PlaneLattice lattice, int row, Collider c, float length, LatticeDepthRuns into, int rowStart)
     {
@@ -51,8 +52,8 @@ public sealed partial class PhysicsWorld
         var verdicts = RowVerdicts(lattice, row, first, last, c, length);
         for (var column = first; column <= last; column++)
         {
-            var verdict = verdicts.IsEmpty ? c.JudgeAlongDepth(lattice.Point(row, column), length) : (DepthVerdict)verdicts[column - first];
-            if (verdict == DepthVerdict.Hit && !verdicts.IsEmpty)
+            var verdict = (DepthVerdict)verdicts[column - first];
+            if (verdict == DepthVerdict.Hit)
             {
                 // A stretch the row judgement meets for certain is taken whole.
                 var end = column + 1;
@@ -60,7 +61,7 @@ public sealed partial class PhysicsWorld
                 into.Meet(c, column, end - column, rowStart);
                 column = end - 1;
             }
-            else if (verdict == DepthVerdict.Hit || (verdict == DepthVerdict.Unsure && MeetsExactly(c, lattice.Point(row, column), length)))
+            else if (verdict == DepthVerdict.Unsure && MeetsExactly(c, lattice.Point(row, column), length))
                 into.Meet(c, column, 1, rowStart);
         }
     }
@@ -74,16 +75,20 @@ public sealed partial class PhysicsWorld
     private byte[] rowVerdicts = Array.Empty<byte>();
 
     /// <summary>
-    /// Each column's verdict from the shape's row judgement, as its per-ray judgement gives it: met
-    /// within any triangle's certain stretch, else unsure within any possible stretch, else missed.
-    /// Empty for a shape that does not judge by rows.
+    /// Each column's verdict from the shape's row judgement: met within any triangle's certain
+    /// stretch, else unsure within any possible stretch, else missed; all unsure for a shape that does
+    /// not judge by rows.
     /// </summary>
     private ReadOnlySpan<byte> RowVerdicts(PlaneLattice lattice, int row, int first, int last, Collider c, float length)
     {
-        if (c.JudgeRowAlongDepth(lattice.Point(row, first), length) is not { } judge) return ReadOnlySpan<byte>.Empty;
         var columns = last - first + 1;
         if (rowVerdicts.Length < columns) rowVerdicts = new byte[Math.Max(columns, 2 * rowVerdicts.Length)];
         var verdicts = rowVerdicts.AsSpan(0, columns);
+        if (c.JudgeRowAlongDepth(lattice.Point(row, first), length) is not { } judge)
+        {
+            verdicts.Fill((byte)DepthVerdict.Unsure);
+            return verdicts;
+        }
         verdicts.Fill((byte)DepthVerdict.Miss);
         var triangles = judge.Triangles;
         for (var i = 0; i < triangles; i++) Mark(verdicts, lattice, first, judge.Possible(i), DepthVerdict.Unsure);
@@ -94,6 +99,8 @@ public sealed partial class PhysicsWorld
     /// <summary>Gives the columns whose x lies within <paramref name="stretch"/> (ends included) the verdict.</summary>
     private static void Mark(Span<byte> verdicts, PlaneLattice lattice, int first, (double From, double To) stretch, DepthVerdict verdict)
     {
+        // Most triangles of a shape lie beside a given row: their stretches are empty.
+        if (!(stretch.From <= stretch.To)) return;
         var from = ColumnsBefore(lattice, first, verdicts.Length, stretch.From, orEqual: false);
         var to = ColumnsBefore(lattice, first, verdicts.Length, stretch.To, orEqual: true);
         if (to > from) verdicts[from..to].Fill((byte)verdict);

@@ -42,14 +42,14 @@ public sealed partial class raycastRoomSystem
         var container = raycasterContainer?.Position ?? Vector3.Zero;
         roomRayStarts.Set(grid.ColumnXs, grid.RowYs.Slice(firstRow, rows), container with { Z = container.Z - raycastCubeScript.RoomRayBackOff });
         Engine.Physics.RaycastLatticeAlongDepth(roomRayStarts, raycastCubeScript.RoomRayLength, PhysicsWorld.AllLayers, IsRoomMesh, roomRayRuns);
-        var rooms = roomListsGrown();
+        var (rooms, severalColliders) = roomListsGrown();
         var columns = grid.ColumnXs.Length;
         for (var r = 0; r < rows; r++)
         {
             var rowFirstCell = (firstRow + r) * columns;
-            foreach (var room in rooms.Values) room.StartRow();
-            foreach (var run in roomRayRuns.Row(r)) rooms[roomOf(run.Collider)].Take(rowFirstCell + run.FirstColumn, run.Count, raycasterCubes);
-            foreach (var room in rooms.Values) room.EndRow();
+            foreach (var room in severalColliders) room.StartRow();
+            foreach (var run in roomRayRuns.Row(r)) rooms[run.Collider].Take(rowFirstCell + run.FirstColumn, run.Count, raycasterCubes);
+            foreach (var room in severalColliders) room.EndRow();
         }
     }
 
@@ -57,7 +57,7 @@ public sealed partial class raycastRoomSystem
     /// A room's cell lists, grown once to take a band's cells and then written in place rather than
     /// added one by one (the list doubling over and over); with the analysis's grid, the cells' indices too.
     /// </summary>
-    private sealed class RoomCells(List<raycastCubeScript> cells, int next, List<int>? indices, bool severalColliders)
+    private sealed class RoomCells(List<raycastCubeScript> cells, int next, List<int>? indices)
     {
         private int rowStart;
 
@@ -80,34 +80,41 @@ public sealed partial class raycastRoomSystem
         /// </summary>
         public void EndRow()
         {
-            if (!severalColliders || next - rowStart < 2) return;
+            if (next - rowStart < 2) return;
             CollectionsMarshal.AsSpan(cells)[rowStart..next].Sort((a, b) => a.countingIndex.CompareTo(b.countingIndex));
             if (indices is not null) CollectionsMarshal.AsSpan(indices)[^(next - rowStart)..].Sort();
         }
     }
 
-    /// <summary>Each room met in the band with its lists grown by the cells the band's runs give it.</summary>
-    private Dictionary<roomMeshScripte, RoomCells> roomListsGrown()
+    /// <summary>
+    /// The lists of each room met in the band, by the colliders that met it, grown by the cells the
+    /// band's runs give it; and the rooms met by more than one of their colliders.
+    /// </summary>
+    private (Dictionary<Collider, RoomCells> ByCollider, List<RoomCells> SeveralColliders) roomListsGrown()
     {
-        var found = new Dictionary<roomMeshScripte, (int Cells, Collider First, bool Several)>();
+        var found = new Dictionary<roomMeshScripte, (int Cells, List<Collider> Colliders)>();
+        var meshOf = new Dictionary<Collider, roomMeshScripte>();
         for (var r = 0; r < roomRayRuns.Rows; r++)
             foreach (var run in roomRayRuns.Row(r))
             {
-                var mesh = roomOf(run.Collider);
-                found[mesh] = found.TryGetValue(mesh, out var seen)
-                    ? (seen.Cells + run.Count, seen.First, seen.Several || seen.First != run.Collider)
-                    : (run.Count, run.Collider, false);
+                if (!meshOf.TryGetValue(run.Collider, out var mesh)) meshOf[run.Collider] = mesh = roomOf(run.Collider);
+                var (cells, colliders) = found.TryGetValue(mesh, out var seen) ? seen : (0, new List<Collider>(1));
+                if (!colliders.Contains(run.Collider)) colliders.Add(run.Collider);
+                found[mesh] = (cells + run.Count, colliders);
             }
-        var rooms = new Dictionary<roomMeshScripte, RoomCells>(found.Count);
-        foreach (var (mesh, (count, _, several)) in found)
+        var byCollider = new Dictionary<Collider, RoomCells>();
+        var several = new List<RoomCells>();
+        foreach (var (mesh, (count, colliders)) in found)
         {
             var indices = sectorGrid?.CellsOf(mesh);
             indices?.EnsureCapacity(indices.Count + count);
             var start = mesh.cubes.Count;
             CollectionsMarshal.SetCount(mesh.cubes, start + count);
-            rooms[mesh] = new RoomCells(mesh.cubes, start, indices, several);
+            var room = new RoomCells(mesh.cubes, start, indices);
+            foreach (var collider in colliders) byCollider[collider] = room;
+            if (colliders.Count > 1) several.Add(room);
         }
-        return rooms;
+        return (byCollider, several);
     }
 
     /// <summary>The room mesh a lookup ray met (only room meshes are counted; one mesh may have more than one collider).</summary>
