@@ -74,4 +74,23 @@ public class MovedNodeLetGoTests
         Assert.False(h.Editor.nextPhaseButton!.Interactable);
         Assert.Null(h.Engine.MainDoor());
     }
+
+    [Theory]
+    [InlineData("Undo Button")]
+    [InlineData("Zoom Tab")]
+    public void Esc_lets_go_of_a_moved_node_while_the_pointer_rests_on_a_control(string control)
+    {
+        var drop = OntoWall;
+        var h = Dragged(drop);
+        var over = h.App.Surface.ControlCenter(control)!.Value;
+        h.Run(Invariant($"move {over.X}px {over.Y}px"), "frames 1");
+        Assert.True(h.Editor.onUI, "the pointer is not on the control");
+
+        h.Settle("key escape");
+
+        Assert.Null(h.Editor.selectedObj);
+        Assert.Equal(2, h.Editor.validRoomCount());
+        Assert.Equal(3, h.Nodes.Count(n => Vector2.Distance(drop.LandsAt, n.position2D) < 0.01f));
+        h.AssertNoWarnings();
+    }
 }
