@@ -100,22 +100,26 @@ public sealed class automateSystem : Behaviour
                 yield return Wait.FixedStep;
             }
             var group = lastDrawGroup[i];
-            if (group.Alive() && group.wall.Alive())
+            if (group.Alive() && group.wall.Alive() && group.Object.Parent?.GetComponent<wallGroupContainer>() is { } container)
             {
-                group.rayCastWall();
-                var wall = group.wall!;
-                var loose = wall.touchedNode.FirstOrDefault(n => n.Alive() && n.bondObj.Count == 0);
-                var resting = wall.touchedWall.Count == 0 && loose is null ? group.restingJoin() : null;
-                if ((wall.touchedWall.Count > 0 || loose is not null || resting is not null) && group.Object.Parent?.GetComponent<wallGroupContainer>() is { } container)
+                // What rests on the wall, or where it rests, joins first: the pieces the cuts leave
+                // are not checked for it again. A wall split by the join leaves its pieces in the list.
+                if (group.restingJoin() is { } resting) container.joinLooseEndOnto(resting.Node, resting.Wall);
+                if (!group.Object.IsDestroyPending)
                 {
-                    var waiting = lastDrawGroup.Skip(i + 1).ToList();
-                    var before = container.singleWallGroups.ToHashSet();
-                    if (wall.touchedWall.Count > 0) yield return container.StartTask(container.createWallForCrossWall(wall));
-                    else if (loose is not null) container.joinLooseEndOnto(loose, wall);
-                    else container.joinLooseEndOnto(resting!.Value.Node, resting.Value.Wall);
-                    checkPiecesOfCutWalls(waiting, loose is not null, container.singleWallGroups.Where(g => !before.Contains(g)));
-                    yield return null;
-                    continue;
+                    group.rayCastWall();
+                    var wall = group.wall!;
+                    var loose = wall.touchedNode.FirstOrDefault(n => n.Alive() && n.bondObj.Count == 0);
+                    if (wall.touchedWall.Count > 0 || loose is not null)
+                    {
+                        var waiting = lastDrawGroup.Skip(i + 1).ToList();
+                        var before = container.singleWallGroups.ToHashSet();
+                        if (wall.touchedWall.Count > 0) yield return container.StartTask(container.createWallForCrossWall(wall));
+                        else container.joinLooseEndOnto(loose!, wall);
+                        checkPiecesOfCutWalls(waiting, loose is not null, container.singleWallGroups.Where(g => !before.Contains(g)));
+                        yield return null;
+                        continue;
+                    }
                 }
             }
             yield return null;
