@@ -47,6 +47,8 @@ public sealed partial class floorPlanToJsonSystem
         fillMessage(png);
         finalString = HostMessageWriter.Write(flutterMsg);
         if (debugJson) setText(debugTxt4, "JSON: " + ResultDocumentWriter.WriteTable(_internal));
+        // Whoever takes the message (--result) writes the trust with it.
+        collectTrust();
         HostMessages.Send(Engine, flutterMsg);
     }
 

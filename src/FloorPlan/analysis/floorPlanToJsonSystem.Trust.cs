@@ -11,17 +11,29 @@ public sealed partial class floorPlanToJsonSystem
     /// <summary>How sure the result is and how the plan's area divides; measured with the result document, none before.</summary>
     public ResultTrust? trust;
 
+    /// <summary>The measure running on a worker, from the result document until the picture is sent.</summary>
+    private Task<ResultTrust>? measuring;
+
     /// <summary>
-    /// Captures what the sector steps read (nothing moves until the picture's stretch) and measures the
-    /// result's trust from it, the capture and each part of the measure in a frame of its own.
+    /// Captures what the sector steps read (nothing moves until the picture's stretch) and starts
+    /// measuring the result's trust from it. The measure reads only the capture, so it runs on a
+    /// worker beside the picture's steps instead of adding its time to theirs.
     /// </summary>
     private IEnumerator measureTrust()
     {
         if (regionRecord is null || drawSys is null || sectors is not { } grid) yield break;
         var plan = capturePlan(grid);
         var second = captureSecondSquaring();
-        yield return null;
-        yield return ResultTrust.MeasureInParts(plan, trueDirection, second, measured => trust = measured);
+        var heading = trueDirection;
+        measuring = Task.Run(() => ResultTrust.Measure(plan, heading, second));
+    }
+
+    /// <summary>The measured trust, waited for when the worker is still at it; a failure of the measure is thrown here.</summary>
+    private void collectTrust()
+    {
+        if (measuring is not { } running) return;
+        measuring = null;
+        trust = running.GetAwaiter().GetResult();
     }
 
     /// <summary>The plan as the sector steps read it, taken from the grid's columns rather than from each cell object.</summary>

@@ -149,6 +149,7 @@ public sealed partial class floorPlanToJsonSystem : Behaviour
             styleAndCapture,
         };
         for (step = 0; step < stages.Length; step++) yield return stages[step]();
+        collectTrust();
         // The result view is laid out on a frame of its own.
         yield return null;
         Finished?.Invoke(this);

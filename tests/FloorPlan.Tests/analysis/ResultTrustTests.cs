@@ -154,6 +154,26 @@ public class ResultTrustTests
         Assert.InRange(trust.Second.Resample(trust.Plan).Rooms[0].Cells.Count, 0.95 * room, 1.05 * room);
     }
 
+    /// <summary>
+    /// The measure runs beside the picture's steps, which turn and stretch the plan: measured again on
+    /// its capture once all has settled, it must say exactly the same (a plan squared by a second
+    /// group, so that every part of the measure runs).
+    /// </summary>
+    [Fact]
+    public void The_trust_measured_beside_the_picture_equals_the_measure_of_its_capture_afterwards()
+    {
+        var h = new PlanHarness();
+        h.Prepare(PlanFixture.Loop(new(-8, -6), new(8, -6), new(8, 2), new(4, 6), new(-8, 6)), "bedroom");
+        h.Door(new Vector2(0, 6), 90f);
+        h.Feature("road", new Vector2(3, -10));
+        h.OwnDataFolder();
+        var a = h.Analyse(200f);
+
+        var trust = a.trust!;
+        Assert.NotNull(trust.Second);
+        Assert.Equal(ResultExtraWriter.Write(ResultTrust.Measure(trust.Plan, a.trueDirection, trust.Second)), ResultExtraWriter.Write(trust));
+    }
+
     /// <summary>Laid again without a turn, the grid is the captured one, so the rules give the analysis's own answer.</summary>
     [Fact]
     public void Resampling_the_captured_plan_without_a_turn_changes_nothing()
