@@ -45,11 +45,10 @@ public sealed partial class floorPlanToJsonSystem
         capturedPng = png;
         capturedPicture = picture;
         fillMessage(png);
-        finalString = HostMessageWriter.Write(flutterMsg);
         if (debugJson) setText(debugTxt4, "JSON: " + ResultDocumentWriter.WriteTable(_internal));
         // Whoever takes the message (--result) writes the trust with it.
         collectTrust();
-        HostMessages.Send(Engine, flutterMsg);
+        finalString = HostMessages.Send(Engine, flutterMsg);
     }
 
     /// <summary>Where the plan's box lies in the picture, as shares of its width and height from the bottom left.</summary>
