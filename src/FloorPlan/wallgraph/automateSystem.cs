@@ -104,14 +104,14 @@ public sealed class automateSystem : Behaviour
             {
                 group.rayCastWall();
                 var wall = group.wall!;
-                var loose = wall.touchedNode.FirstOrDefault(n => n.Alive() && n.bondObj.Count == 0);
-                if ((wall.touchedWall.Count > 0 || loose is not null) && group.Object.Parent?.GetComponent<wallGroupContainer>() is { } container)
+                var met = wall.touchedNode.FirstOrDefault(n => n.Alive());
+                if ((wall.touchedWall.Count > 0 || met is not null) && group.Object.Parent?.GetComponent<wallGroupContainer>() is { } container)
                 {
                     var waiting = lastDrawGroup.Skip(i + 1).ToList();
                     var before = container.singleWallGroups.ToHashSet();
                     if (wall.touchedWall.Count > 0) yield return container.StartTask(container.createWallForCrossWall(wall));
-                    else container.joinLooseEndOnto(loose!, wall);
-                    checkPiecesOfCutWalls(waiting, loose is not null, container.singleWallGroups.Where(g => !before.Contains(g)));
+                    else container.joinNodeOnto(met!, wall);
+                    checkPiecesOfCutWalls(waiting, met is not null, container.singleWallGroups.Where(g => !before.Contains(g)));
                     yield return null;
                     continue;
                 }
@@ -132,12 +132,12 @@ public sealed class automateSystem : Behaviour
     /// <summary>
     /// The new walls of a rebuild are checked in their turn at the end of the list when walls of the
     /// stroke went before theirs (a stroke that crosses itself: the pieces of the walls it cut must
-    /// have their own crossings cut), or when the rebuilt wall had loose ends of other strokes lying
-    /// on it (its pieces may hold more of them). Pieces too short to be checked are left out.
+    /// have their own crossings cut), or when the rebuilt wall had nodes of other walls lying on it
+    /// (its pieces may hold more of them). Pieces too short to be checked are left out.
     /// </summary>
-    private void checkPiecesOfCutWalls(List<singleWallGroup> waiting, bool hadLooseEnds, IEnumerable<singleWallGroup> made)
+    private void checkPiecesOfCutWalls(List<singleWallGroup> waiting, bool hadNodesOnIt, IEnumerable<singleWallGroup> made)
     {
-        if (!hadLooseEnds && waiting.All(g => g.Alive())) return;
+        if (!hadNodesOnIt && waiting.All(g => g.Alive())) return;
         lastDrawGroup.AddRange(made.Where(g => g.Alive() && g.wall.Alive() && g.wall!.Object.LocalScale.Y > singleWallGroup.UncheckedLength && !lastDrawGroup.Contains(g)));
     }
 

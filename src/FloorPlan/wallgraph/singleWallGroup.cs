@@ -70,9 +70,9 @@ public sealed class singleWallGroup : Behaviour
     }
 
     /// <summary>
-    /// Records the walls of other groups that cross this wall, and the loose nodes of other strokes
-    /// lying on it, judged by the walls' lines wherever along this wall they meet it: a crossing close
-    /// to an end counts as much as one in the middle, at every zoom.
+    /// Records the walls of other groups that cross this wall, the loose nodes of other strokes lying
+    /// on it and the junctions it passes through, judged by the walls' lines wherever along this wall
+    /// they meet it: a crossing close to an end counts as much as one in the middle, at every zoom.
     /// </summary>
     public void rayCastWall()
     {
@@ -85,7 +85,8 @@ public sealed class singleWallGroup : Behaviour
         foreach (var h in ElementsAlong(s, e))
         {
             if (h.father == this || (h.father is not null && ignore.Contains(h.father)) || h.soonDel) continue;
-            if (h.isNode) RecordLooseNode(h, s, e);
+            if (h.isNode && h.bondObj.Count == 0) RecordLooseNode(h, s, e);
+            else if (h.isNode) RecordJunctionPassedThrough(h, s, e);
             else RecordCrossingWall(h, s, e);
         }
     }
@@ -120,8 +121,25 @@ public sealed class singleWallGroup : Behaviour
     private void RecordLooseNode(objectScript h, Vector2 s, Vector2 e)
     {
         if (h.father is null) return;
-        if (h.bondObj.Count != 0 || startNode!.bondObj.Contains(h) || startNode.bondObj.Contains(endNode!)) return;
+        if (startNode!.bondObj.Contains(h) || startNode.bondObj.Contains(endNode!)) return;
         if (WallSegments.DistanceToSegment(h.position2D, s, e) > WallSegments.HalfWidth) return;
+        RecordNodeOnWall(h);
+    }
+
+    /// <summary>
+    /// A junction of other walls that this wall passes through, within a hair of its point and clear
+    /// of this wall's ends, is recorded like a loose end lying on it: no crossing is, since the
+    /// crossings lie at the ends of the junction's walls, so the wall would pass through uncut.
+    /// </summary>
+    private void RecordJunctionPassedThrough(objectScript h, Vector2 s, Vector2 e)
+    {
+        if (h.father is null || WallSegments.DistanceToSegment(h.position2D, s, e) > EndClearance) return;
+        if (!Inside(WallSegments.NearestFraction(h.position2D, s, e), s, e)) return;
+        RecordNodeOnWall(h);
+    }
+
+    private void RecordNodeOnWall(objectScript h)
+    {
         AddOnce(h.touchedWall, wall!.Object);
         AddOnce(wall.touchedNode, h);
     }

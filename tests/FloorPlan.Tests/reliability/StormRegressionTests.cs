@@ -175,6 +175,24 @@ public class StormRegressionTests
                 "drag 6.71 -8.45 9.97 -0.2", "frames 1",
             }
         },
+        {
+            "a stroke's wall passes within a hair of a junction that its cuts made", new[]
+            {
+                "stroke -7.35 1.84 6.2 -7.79 step 0.4", "frames 3",
+                "pan -77 141", "frames 3",
+                "key escape", "frames 1",
+                "pan -146 143", "frames 1",
+                "stroke -0.15 -2.32 3.41 0.71 1.6 -1.35 -8.9 10.94 -6.28 4.81 -0.27 9.3 step 0.57",
+                "drag -9.64 -11.33 -3.43 9.14", "frames 2",
+                "stroke -5.82 5.08 1.57 7.88 -2.8 -9.87 -0.69 3.49 -2.45 14.15 2.77 2.37 -8.73 -2.98 7.06 10.87 step 0.47",
+                "stroke 4.17 5.74 5.73 -7.69 step 0.33",
+                "drag 5.08 -5.34 0.13 4.88", "frames 3",
+                "stroke 7.36 4.57 -5.71 -1.18 step 0.38", "frames 2",
+                "pan 42 -136", "frames 3",
+                "stroke -3.03 11.18 7.14 -2.72 step 0.48", "frames 1",
+                "stroke 0.13 2.19 8.82 -2.17 -6.88 -1.79 step 0.36", "frames 3",
+            }
+        },
     };
 
     [Theory]
