@@ -4,7 +4,7 @@ using FloorPlan.Platform;
 
 namespace FloorPlan.Bench;
 
-/// <summary>Cloning a plan-sized subtree (300 groups of four objects with cross references), as an undo snapshot does.</summary>
+/// <summary>Cloning a plan-sized subtree (300 groups of four objects with cross references) with the engine's generic copy.</summary>
 [MemoryDiagnoser]
 public class CloneBench
 {

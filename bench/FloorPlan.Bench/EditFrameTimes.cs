@@ -77,6 +77,11 @@ internal static class EditFrameTimes
         Settle(app, new[] { "frames 1" });
         StagedRun.ToEnd(app.Engine.RoomDetector()!.countRoom());
         Settle(app, new[] { "frames 1" });
+        // The plan is old by the time a user edits it: the objects of its making are collected and
+        // promoted now, so the collections timed are those of the edits' own garbage.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
         return app;
     }
 

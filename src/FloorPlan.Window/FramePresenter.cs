@@ -6,23 +6,25 @@ using SkiaSharp;
 namespace FloorPlan.Window;
 
 /// <summary>
-/// Owns the frame the caller draws into and the one window-sized texture it is uploaded to each frame,
-/// in the texture's R8G8B8A8 byte order.
+/// Owns the frame the caller draws into and the one window-sized texture it is uploaded to each frame:
+/// in the platform's own byte order when the channel-swapping shader is at hand, else in the texture's
+/// R8G8B8A8 order. Made once the window is open.
 /// </summary>
 internal sealed class FramePresenter : IDisposable
 {
     private readonly NativeFrame frame = new();
+    private readonly Shader? swapChannels = ChannelSwapShader.Load();
     private Texture2D texture;
     private (int Width, int Height)? textureSize;
 
     /// <summary>How long the last frame took to draw and go up to the texture, before raylib shows it.</summary>
     public TimeSpan LastDrawTime { get; private set; }
 
-    /// <summary>Draws a frame of the given size through <paramref name="render"/> and shows it; returns the pixels shown, valid until the next frame.</summary>
+    /// <summary>Draws a frame of the given size through <paramref name="render"/> and shows it; returns the pixels shown (in the order the bitmap names), valid until the next frame.</summary>
     public unsafe SKBitmap Present(int width, int height, Action<SKCanvas, int, int> render)
     {
         var started = Stopwatch.GetTimestamp();
-        var pixels = frame.Draw(width, height, render);
+        var pixels = swapChannels is null ? frame.Draw(width, height, render) : frame.DrawInPlatformOrder(width, height, render);
         EnsureTexture(width, height);
         Raylib.UpdateTexture(texture, (void*)pixels.GetPixels());
         LastDrawTime = Stopwatch.GetElapsedTime(started);
@@ -30,8 +32,10 @@ internal sealed class FramePresenter : IDisposable
         // Every pixel of the frame is opaque (it is drawn over black) and covers the window: copied
         // without blending it shows exactly as drawn, and blending it costs a software renderer dearly.
         Rlgl.DisableColorBlend();
+        if (swapChannels is { } shader) Raylib.BeginShaderMode(shader);
         Raylib.DrawTexture(texture, 0, 0, Color.White);
         Rlgl.DrawRenderBatchActive();
+        if (swapChannels is not null) Raylib.EndShaderMode();
         Rlgl.EnableColorBlend();
         Raylib.EndDrawing();
         return pixels;
@@ -64,6 +68,7 @@ internal sealed class FramePresenter : IDisposable
     public void Dispose()
     {
         ReleaseTexture();
+        if (swapChannels is { } shader) Raylib.UnloadShader(shader);
         frame.Dispose();
     }
 }

@@ -83,8 +83,12 @@ public abstract class Collider : Component
     internal virtual bool RaycastAlongDepth(Vector3 origin, float maxDistance, float beside, out float distance) =>
         Raycast(origin, Vector3.UnitZ, maxDistance, out distance, out _);
 
-    /// <summary>Whether a ray along +z certainly meets the shape, certainly misses it, or only <see cref="RaycastAlongDepth"/> can tell; a shape that does not judge is never sure.</summary>
-    internal virtual DepthVerdict JudgeAlongDepth(Vector3 origin, float maxDistance) => DepthVerdict.Unsure;
+    /// <summary>
+    /// The shape's judgement of a whole row of rays along +z, laid for the row of <paramref name="rowOrigin"/>:
+    /// which rays certainly meet it, certainly miss it, or only <see cref="RaycastAlongDepth"/> can tell;
+    /// none for a shape that does not judge, whose rays all take the exact test.
+    /// </summary>
+    internal virtual DepthRowJudge? JudgeRowAlongDepth(Vector3 rowOrigin, float maxDistance) => null;
 
     internal abstract bool OverlapsBox(in WorldBox box);
 

@@ -79,7 +79,11 @@ public sealed class MeshCollider : Collider
         return hit;
     }
 
-    internal override DepthVerdict JudgeAlongDepth(Vector3 origin, float maxDistance) => depthRows.Judge(WorldTriangles, Bounds, origin, maxDistance);
+    internal override DepthRowJudge? JudgeRowAlongDepth(Vector3 rowOrigin, float maxDistance)
+    {
+        depthRows.LayRow(WorldTriangles, Bounds, rowOrigin, maxDistance);
+        return depthRows;
+    }
 
     internal override bool OverlapsBox(in WorldBox box)
     {

@@ -4,41 +4,120 @@ namespace FloorPlan.Platform;
 
 public sealed partial class PhysicsWorld
 {
-    private readonly List<RaycastHit> depthHits = new();
-    private readonly List<Collider> depthCounted = new();
+    private readonly List<Collider> runColliders = new();
     private bool[] depthCounts = Array.Empty<bool>();
 
     /// <summary>
     /// Casts from every point of <paramref name="lattice"/> one ray of <paramref name="length"/> along +z
     /// against the colliders of <paramref name="layerMask"/> that <paramref name="counts"/> accepts (all
-    /// when null), listing the colliders each ray meets exactly as <see cref="RaycastAll(Vector3, Vector3, float, int, List{RaycastHit})"/>
-    /// would, order and ties included. A ray along depth stays in the one index cell it starts over, so
-    /// the points over a cell are tested together against that cell's counted colliders, with the same
-    /// exact test a single ray makes; the colliders the caller does not count are never tested.
+    /// when null), each ray meeting exactly the colliders a single <see cref="RaycastAll(Vector3, Vector3, float, int, List{RaycastHit})"/>
+    /// would, answered as runs of a row's columns per collider (<see cref="LatticeDepthRuns"/>), without
+    /// the order of the colliders one ray meets. A ray along depth stays over the point it starts from,
+    /// so a row is judged collider by collider over the columns near the collider's extent: its row
+    /// judgement decides most of them at a comparison or two each, and only the points it is unsure of
+    /// get the exact test a single ray makes. The colliders the caller does not count are never tested.
     /// </summary>
-    public void RaycastLatticeAlongDepth(PlaneLattice lattice, float length, int layerMask, Predicate<Collider>? counts, LatticeDepthHits into)
+    public void RaycastLatticeAlongDepth(PlaneLattice lattice, float length, int layerMask, Predicate<Collider>? counts, LatticeDepthRuns into)
     {
         if (!(length >= 0f && float.IsFinite(length))) throw new ArgumentOutOfRangeException(nameof(length), length, "the rays' length must be finite and not negative");
         Refresh();
-        into.Reset(lattice.Count);
-        if (lattice.Count == 0 || grid.Columns == 0) return;
+        into.Reset(lattice.Rows);
         MarkCounted(layerMask, counts);
-        var columns = new int[lattice.Columns];
-        for (var c = 0; c < columns.Length; c++) columns[c] = grid.ColumnUnder(lattice.WorldX(c));
+        runColliders.Clear();
+        for (var i = 0; i < colliders.Count; i++)
+            if (depthCounts[i]) runColliders.Add(colliders[i]);
         for (var r = 0; r < lattice.Rows; r++)
         {
-            var row = grid.RowUnder(lattice.WorldY(r));
-            if (row < 0) continue;
-            for (var c = 0; c < columns.Length;)
-            {
-                // Neighbouring points over the same cell share its counted colliders.
-                var end = c + 1;
-                while (end < columns.Length && columns[end] == columns[c]) end++;
-                if (columns[c] >= 0 && CountedIn(grid.Cell(row * grid.Columns + columns[c])))
-                    for (var k = c; k < end; k++) CastAlongDepth(lattice, r, k, length, into);
-                c = end;
-            }
+            var rowStart = into.Filled;
+            foreach (var c in runColliders) MeetAlongRow(lattice, r, c, length, into, rowStart);
+            into.EndRow(r);
         }
+    }
+
+    /// <summary>
+    /// The columns of a row whose rays meet <paramref name="c"/>: only those not clearly beside its
+    /// extent can. A shape that judges whole rows marks the columns its stretches certainly meet or
+    /// may meet; the exact test settles the columns it is unsure of, and every column of a shape that
+    /// does not judge.
+    /// </summary>
+    private void MeetAlongRow(PlaneLattice lattice, int row, Collider c, float length, LatticeDepthRuns into, int rowStart)
+    {
+        var (min, max) = (c.Bounds.Min, c.Bounds.Max);
+        var y = lattice.WorldY(row);
+        // The widest margin any point of the row near the extent asks for, so that every point left out lies clearly beside.
+        var wide = DepthRays.ClearlyBeside(new Vector3(MathF.Max(MathF.Abs(min.X), MathF.Abs(max.X)) + 1f, y, lattice.Origin.Z));
+        if (y < min.Y - wide || y > max.Y + wide) return;
+        var ((first, last), _) = lattice.Within(new Vector2(min.X - wide, y), new Vector2(max.X + wide, y));
+        if (last < first) return;
+        var verdicts = RowVerdicts(lattice, row, first, last, c, length);
+        for (var column = first; column <= last; column++)
+        {
+            var verdict = (DepthVerdict)verdicts[column - first];
+            if (verdict == DepthVerdict.Hit)
+            {
+                // A stretch the row judgement meets for certain is taken whole.
+                var end = column + 1;
+                while (end <= last && verdicts[end - first] == (byte)DepthVerdict.Hit) end++;
+                into.Meet(c, column, end - column, rowStart);
+                column = end - 1;
+            }
+            else if (verdict == DepthVerdict.Unsure && MeetsExactly(c, lattice.Point(row, column), length))
+                into.Meet(c, column, 1, rowStart);
+        }
+    }
+
+    private static bool MeetsExactly(Collider c, Vector3 origin, float length)
+    {
+        var beside = DepthRays.ClearlyBeside(origin);
+        return !DepthRays.StartsBeside(c.Bounds.Min, c.Bounds.Max, origin, beside) && c.RaycastAlongDepth(origin, length, beside, out _);
+    }
+
+    private byte[] rowVerdicts = Array.Empty<byte>();
+
+    /// <summary>
+    /// Each column's verdict from the shape's row judgement: met within any triangle's certain
+    /// stretch, else unsure within any possible stretch, else missed; all unsure for a shape that does
+    /// not judge by rows.
+    /// </summary>
+    private ReadOnlySpan<byte> RowVerdicts(PlaneLattice lattice, int row, int first, int last, Collider c, float length)
+    {
+        var columns = last - first + 1;
+        if (rowVerdicts.Length < columns) rowVerdicts = new byte[Math.Max(columns, 2 * rowVerdicts.Length)];
+        var verdicts = rowVerdicts.AsSpan(0, columns);
+        if (c.JudgeRowAlongDepth(lattice.Point(row, first), length) is not { } judge)
+        {
+            verdicts.Fill((byte)DepthVerdict.Unsure);
+            return verdicts;
+        }
+        verdicts.Fill((byte)DepthVerdict.Miss);
+        var triangles = judge.Triangles;
+        for (var i = 0; i < triangles; i++) Mark(verdicts, lattice, first, judge.Possible(i), DepthVerdict.Unsure);
+        for (var i = 0; i < triangles; i++) Mark(verdicts, lattice, first, judge.Certain(i), DepthVerdict.Hit);
+        return verdicts;
+    }
+
+    /// <summary>Gives the columns whose x lies within <paramref name="stretch"/> (ends included) the verdict.</summary>
+    private static void Mark(Span<byte> verdicts, PlaneLattice lattice, int first, (double From, double To) stretch, DepthVerdict verdict)
+    {
+        // Most triangles of a shape lie beside a given row: their stretches are empty.
+        if (!(stretch.From <= stretch.To)) return;
+        var from = ColumnsBefore(lattice, first, verdicts.Length, stretch.From, orEqual: false);
+        var to = ColumnsBefore(lattice, first, verdicts.Length, stretch.To, orEqual: true);
+        if (to > from) verdicts[from..to].Fill((byte)verdict);
+    }
+
+    /// <summary>How many of the <paramref name="count"/> columns from <paramref name="first"/> lie left of <paramref name="x"/> (or on it when asked).</summary>
+    private static int ColumnsBefore(PlaneLattice lattice, int first, int count, double x, bool orEqual)
+    {
+        var (lo, hi) = (0, count);
+        while (lo < hi)
+        {
+            var mid = (lo + hi) >> 1;
+            double at = lattice.WorldX(first + mid);
+            if (at < x || (orEqual && at == x)) lo = mid + 1;
+            else hi = mid;
+        }
+        return lo;
     }
 
     /// <summary>Which registered colliders a batch tests, judged once per collider rather than once per point.</summary>
@@ -50,57 +129,5 @@ public sealed partial class PhysicsWorld
             var c = colliders[i];
             depthCounts[i] = c.HasShape && (layerMask & c.LayerBit) != 0 && (counts is null || counts(c));
         }
-    }
-
-    /// <summary>The counted colliders of an index cell into <see cref="depthCounted"/>; false when there are none.</summary>
-    private bool CountedIn(List<Collider>? cell)
-    {
-        depthCounted.Clear();
-        if (cell is null) return false;
-        foreach (var c in cell)
-            if (depthCounts[c.Slot]) depthCounted.Add(c);
-        return depthCounted.Count > 0;
-    }
-
-    private void CastAlongDepth(PlaneLattice lattice, int row, int column, float length, LatticeDepthHits into)
-    {
-        var origin = lattice.Point(row, column);
-        var beside = DepthRays.ClearlyBeside(origin);
-        if (TryJudge(origin, length, beside, out var only))
-        {
-            if (only is not null) into.File(lattice.Index(row, column), only);
-            return;
-        }
-        depthHits.Clear();
-        foreach (var c in depthCounted)
-            if (!DepthRays.StartsBeside(c.Bounds.Min, c.Bounds.Max, origin, beside) && c.RaycastAlongDepth(origin, length, beside, out var distance))
-                depthHits.Add(new RaycastHit(c, origin + Vector3.UnitZ * distance, default, distance));
-        if (depthHits.Count == 0) return;
-        if (depthHits.Count > 1) depthHits.Sort(HitOrder.Instance);
-        into.File(lattice.Index(row, column), depthHits);
-    }
-
-    /// <summary>
-    /// True when every collider's answer is certain without its exact test and at most one is met (so
-    /// no order is needed): <paramref name="only"/> is that one, or null when none is.
-    /// </summary>
-    private bool TryJudge(Vector3 origin, float length, float beside, out Collider? only)
-    {
-        only = null;
-        foreach (var c in depthCounted)
-        {
-            if (DepthRays.StartsBeside(c.Bounds.Min, c.Bounds.Max, origin, beside)) continue;
-            switch (c.JudgeAlongDepth(origin, length))
-            {
-                case DepthVerdict.Miss:
-                    continue;
-                case DepthVerdict.Hit when only is null:
-                    only = c;
-                    continue;
-                default:
-                    return false;
-            }
-        }
-        return true;
     }
 }

@@ -29,6 +29,16 @@ public sealed class GridRenderer : Renderer
     private SKPath minor = new();
     private SKPath major = new();
 
+    internal override void Describe(ref DrawDigest digest)
+    {
+        digest.Add(Extent);
+        digest.Add(Spacing);
+        digest.Add(MajorEvery);
+        digest.Add(MinorColor);
+        digest.Add(MajorColor);
+        digest.Add(MajorWidthPixels);
+    }
+
     internal override void Draw(SKCanvas canvas, Matrix4x4 worldToPixels)
     {
         if (Spacing <= 0f || Extent <= 0f) return;

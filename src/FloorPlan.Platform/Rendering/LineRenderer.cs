@@ -17,6 +17,14 @@ public sealed class LineRenderer : Renderer
     /// <summary>Joins the last point back to the first.</summary>
     public bool Loop { get; set; }
 
+    internal override void Describe(ref DrawDigest digest)
+    {
+        digest.AddSpan<Vector3>(Positions);
+        digest.Add(UseWorldSpace);
+        digest.Add(Width);
+        digest.Add(Loop);
+    }
+
     internal override void Draw(SKCanvas canvas, Matrix4x4 worldToPixels)
     {
         if (Positions.Length < 2) return;

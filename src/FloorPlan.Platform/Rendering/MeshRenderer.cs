@@ -8,6 +8,15 @@ public sealed class MeshRenderer : Renderer
 {
     public Mesh? Mesh { get; set; }
 
+    internal override void Describe(ref DrawDigest digest)
+    {
+        digest.Add(Mesh is not null);
+        if (Mesh is null) return;
+        digest.AddSpan<Vector3>(Mesh.Vertices);
+        digest.AddSpan<int>(Mesh.Triangles);
+        digest.AddSpan<Vector4>(Mesh.Colors);
+    }
+
     internal override void Draw(SKCanvas canvas, Matrix4x4 worldToPixels)
     {
         var mesh = Mesh;

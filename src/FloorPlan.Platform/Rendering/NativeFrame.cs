@@ -14,22 +14,35 @@ public sealed class NativeFrame : IDisposable
     private SKCanvas? canvas;
     private SKBitmap? rgba;
 
-    private static bool DrawsInRgbaOrder => SKImageInfo.PlatformColorType == SKColorType.Rgba8888;
+    /// <summary>Whether the platform's own order is already RGBA, so that nothing needs reordering.</summary>
+    public static bool DrawsInRgbaOrder => SKImageInfo.PlatformColorType == SKColorType.Rgba8888;
 
     /// <summary>Clears the frame to black, draws it through <paramref name="render"/> and returns its RGBA pixels, valid until the next draw.</summary>
     public SKBitmap Draw(int width, int height, Action<SKCanvas, int, int> render)
+    {
+        DrawInPlatformOrder(width, height, render);
+        return InRgbaOrder();
+    }
+
+    /// <summary>
+    /// As <see cref="Draw"/>, but returns the pixels in the platform's own order (<see cref="SKImageInfo.PlatformColorType"/>),
+    /// for a presenter that reorders them on the way to the screen at no cost.
+    /// </summary>
+    public SKBitmap DrawInPlatformOrder(int width, int height, Action<SKCanvas, int, int> render)
     {
         if (width < 1 || height < 1) throw new ArgumentOutOfRangeException(nameof(width), "a frame needs at least one pixel each way");
         EnsureSize(width, height);
         canvas!.Clear(SKColors.Black);
         render(canvas, width, height);
         canvas.Flush();
-        return InRgbaOrder();
+        return drawn!;
     }
 
     private SKBitmap InRgbaOrder()
     {
-        if (rgba is null) return drawn!;
+        if (DrawsInRgbaOrder) return drawn!;
+        // Made only when asked for: a presenter that takes the platform's order never needs it.
+        rgba ??= new SKBitmap(new SKImageInfo(drawn!.Width, drawn.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
         using var from = drawn!.PeekPixels();
         using var into = rgba.PeekPixels();
         // Same size and alpha type: Skia only swaps the red and blue bytes, exactly.
@@ -43,7 +56,6 @@ public sealed class NativeFrame : IDisposable
         Release();
         drawn = new SKBitmap(new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
         canvas = new SKCanvas(drawn);
-        if (!DrawsInRgbaOrder) rgba = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
     }
 
     private void Release()

@@ -9,18 +9,24 @@ namespace FloorPlan.Platform;
 /// <summary>
 /// Encodes pictures as PNG. Every row is filtered against the row above ("Up": the flat colours of
 /// plans and interface leave long runs of zeros) and deflated by the runtime's zlib, which gives files
-/// as small as Skia's default settings several times faster than Skia's fastest. Lossless: decoding
-/// gives back the picture's colours.
+/// about as small as Skia's default settings several times faster than Skia's fastest. Lossless:
+/// decoding gives back the picture's colours.
 /// </summary>
 internal static class PngEncoding
 {
+    /// <summary>
+    /// zlib's level 3: on the analysis picture and on screenshots it takes about half the time of the
+    /// default level 6 for files 2–6 % larger (level 1 makes the picture's file five times larger).
+    /// </summary>
+    private static readonly ZLibCompressionOptions Compression = new() { CompressionLevel = 3 };
+
     private const byte UpFilter = 2;
     private static ReadOnlySpan<byte> Signature => [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
 
     public static byte[] Encode(SKBitmap bitmap)
     {
         var (width, height) = (bitmap.Width, bitmap.Height);
-        using var converted = StoresAsItIs(bitmap) ? null : Unpremultiplied(bitmap);
+        using var converted = InStoredForm(bitmap, out var opaque) ? null : Converted(bitmap, opaque);
         using var pixels = (converted ?? bitmap).PeekPixels();
         var output = new MemoryStream();
         output.Write(Signature);
@@ -47,7 +53,7 @@ internal static class PngEncoding
         var compressed = new MemoryStream();
         var line = new byte[1 + stride];
         line[0] = UpFilter;
-        using (var deflater = new ZLibStream(compressed, CompressionLevel.Optimal, leaveOpen: true))
+        using (var deflater = new ZLibStream(compressed, Compression, leaveOpen: true))
             for (var y = 0; y < height; y++)
             {
                 var row = pixels.Slice(y * stride, stride);
@@ -62,20 +68,23 @@ internal static class PngEncoding
     /// <summary>
     /// PNG stores RGBA with 8 bits a channel, unpremultiplied, rows packed: opaque RGBA pixels are that
     /// already. The pixels are read where the bitmap holds them; copying them would cost more than the
-    /// filtering.
+    /// filtering. <paramref name="opaque"/>: a packed 32-bit picture whose every pixel is opaque.
     /// </summary>
-    private static bool StoresAsItIs(SKBitmap bitmap)
+    private static bool InStoredForm(SKBitmap bitmap, out bool opaque)
     {
-        if (bitmap.ColorType != SKColorType.Rgba8888 || bitmap.RowBytes != bitmap.Width * 4) return false;
-        if (bitmap.AlphaType != SKAlphaType.Premul) return true;
-        using var pixels = bitmap.PeekPixels();
-        return IsOpaque(pixels.GetPixelSpan());
+        var packed = bitmap.ColorType is SKColorType.Rgba8888 or SKColorType.Bgra8888 && bitmap.RowBytes == bitmap.Width * 4;
+        opaque = packed && bitmap.AlphaType != SKAlphaType.Unpremul && IsOpaque(bitmap);
+        return packed && bitmap.ColorType == SKColorType.Rgba8888 && (opaque || bitmap.AlphaType == SKAlphaType.Unpremul);
     }
 
-    /// <summary>Any other picture converted by Skia to what PNG stores.</summary>
-    private static SKBitmap Unpremultiplied(SKBitmap bitmap)
+    /// <summary>
+    /// Any other picture converted by Skia to what PNG stores. Opaque pixels read the same premultiplied
+    /// or not, and Skia only reorders their bytes when it need not divide by alpha: dozens of times faster.
+    /// </summary>
+    private static SKBitmap Converted(SKBitmap bitmap, bool opaque)
     {
-        var stored = new SKBitmap(new SKImageInfo(bitmap.Width, bitmap.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        var alpha = opaque ? SKAlphaType.Premul : SKAlphaType.Unpremul;
+        var stored = new SKBitmap(new SKImageInfo(bitmap.Width, bitmap.Height, SKColorType.Rgba8888, alpha));
         using var from = bitmap.PeekPixels();
         using var into = stored.PeekPixels();
         if (from.ReadPixels(into)) return stored;
@@ -83,9 +92,16 @@ internal static class PngEncoding
         throw new InvalidOperationException($"a {bitmap.ColorType} picture cannot be read as RGBA");
     }
 
-    private static bool IsOpaque(ReadOnlySpan<byte> rgba)
+    private static bool IsOpaque(SKBitmap bitmap)
     {
-        var words = MemoryMarshal.Cast<byte, uint>(rgba);
+        using var pixels = bitmap.PeekPixels();
+        return IsOpaque(pixels.GetPixelSpan());
+    }
+
+    /// <summary>Alpha is the fourth byte of a pixel in RGBA and BGRA alike.</summary>
+    private static bool IsOpaque(ReadOnlySpan<byte> pixels)
+    {
+        var words = MemoryMarshal.Cast<byte, uint>(pixels);
         var alpha = BitConverter.IsLittleEndian ? 0xFF000000u : 0x000000FFu;
         var all = new Vector<uint>(alpha);
         var i = 0;

@@ -2,13 +2,17 @@ using SkiaSharp;
 
 namespace FloorPlan.Platform;
 
-/// <summary>An off-screen picture a camera draws into (set it as the camera's target), readable pixel by pixel.</summary>
+/// <summary>
+/// An off-screen picture a camera draws into (set it as the camera's target), readable pixel by pixel.
+/// It is drawn in the platform's own pixel order, as the window's frame is: Skia draws into that order
+/// several times faster than into any other, and the encoder reorders the finished picture once.
+/// </summary>
 public sealed class RenderTarget : IDisposable
 {
     public RenderTarget(int width, int height)
     {
         if (width < 1 || height < 1) throw new ArgumentOutOfRangeException(nameof(width), "a render target needs at least one pixel each way");
-        Bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        Bitmap = new SKBitmap(new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
         Canvas = new SKCanvas(Bitmap);
     }
 
@@ -16,6 +20,7 @@ public sealed class RenderTarget : IDisposable
 
     public int Height => Bitmap.Height;
 
+    /// <summary>The pixels in the platform's order (<see cref="SKImageInfo.PlatformColorType"/>); read them through Skia, which knows it.</summary>
     public SKBitmap Bitmap { get; }
 
     internal SKCanvas Canvas { get; }

@@ -16,6 +16,24 @@ public abstract class Renderer : Component
     /// <summary>Draws in whatever space the renderer needs; the canvas state is restored afterwards.</summary>
     internal abstract void Draw(SKCanvas canvas, Matrix4x4 worldToPixels);
 
+    /// <summary>What this renderer's drawing depends on: its object's place, its material and its own state.</summary>
+    internal DrawDigest Digest()
+    {
+        var digest = new DrawDigest();
+        digest.Add(Object.WorldMatrix);
+        digest.Add(Material.Color);
+        digest.Add(Material.UseVertexColors);
+        digest.Add(Material.Texture);
+        Describe(ref digest);
+        return digest;
+    }
+
+    /// <summary>
+    /// Adds every property of its own that <see cref="Draw"/> reads. A renderer that cannot say leaves
+    /// the digest unknown and is drawn afresh in every frame.
+    /// </summary>
+    internal virtual void Describe(ref DrawDigest digest) => digest.MarkUnknown();
+
     /// <summary>Sets the canvas to map this object's local space to pixels.</summary>
     internal void UseLocalSpace(SKCanvas canvas, Matrix4x4 worldToPixels) =>
         canvas.SetMatrix(RenderMath.ToSkMatrix(Object.WorldMatrix * worldToPixels));

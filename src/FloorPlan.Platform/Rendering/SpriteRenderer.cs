@@ -23,6 +23,15 @@ public sealed class SpriteRenderer : Renderer
     /// <summary>The fill of a sprite without a picture, kept: a plan draws its walls and nodes in every frame.</summary>
     private SKPaint? fill;
 
+    internal override void Describe(ref DrawDigest digest)
+    {
+        digest.Add(Texture);
+        digest.Add(Size);
+        digest.Add(Pivot);
+        digest.Add(Tint);
+        digest.Add(Round);
+    }
+
     internal override void Draw(SKCanvas canvas, Matrix4x4 worldToPixels)
     {
         UseLocalSpace(canvas, worldToPixels);

@@ -20,6 +20,14 @@ public sealed class TextRenderer : Renderer
     /// <summary>Wrap width in world units; zero or less keeps each line whole.</summary>
     public float MaxWidth { get; set; }
 
+    internal override void Describe(ref DrawDigest digest)
+    {
+        digest.Add(Text);
+        digest.Add(FontSize);
+        digest.Add((int)Anchor);
+        digest.Add(MaxWidth);
+    }
+
     internal override void Draw(SKCanvas canvas, Matrix4x4 worldToPixels)
     {
         UseLocalSpace(canvas, worldToPixels);

@@ -13,6 +13,11 @@ public sealed class Texture : IDisposable
 
     public SKImage Image { get; }
 
+    private static long texturesMade;
+
+    /// <summary>Tells textures apart in a renderer's <see cref="DrawDigest"/>: one texture's pixels never change.</summary>
+    internal long Id { get; } = Interlocked.Increment(ref texturesMade);
+
     internal TextureLevels Levels { get; }
 
     public int Width => Image.Width;

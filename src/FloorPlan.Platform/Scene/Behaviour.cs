@@ -60,6 +60,16 @@ public abstract class Behaviour : Component
         Start();
     }
 
+    /// <summary>
+    /// Runs start again before the behaviour's next update, as it would on a fresh copy: for a
+    /// behaviour whose object is reused in place of a copy that would have begun anew.
+    /// </summary>
+    public void StartAgain()
+    {
+        HasStarted = false;
+        if (IsLive) Engine.Behaviours.QueueStart(this);
+    }
+
     internal override void DestroyNow() => OnDestroy();
 
     internal override void ResetAfterClone()

@@ -103,6 +103,19 @@ public sealed partial class SceneObject
         foreach (var child in children) child.MarkTransformDirty();
     }
 
+    /// <summary>
+    /// Sets the local transform to values read from an object before, bit for bit (the rotation is not
+    /// normalised again, which could move it by a rounding step); an unchanged transform moves nothing.
+    /// </summary>
+    public void RestoreLocalTransform(Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        if (localPosition == position && localRotation == rotation && localScale == scale) return;
+        localPosition = position;
+        localRotation = rotation;
+        localScale = scale;
+        MarkTransformDirty();
+    }
+
     internal void CopyTransformFrom(SceneObject source)
     {
         localPosition = source.localPosition;

@@ -75,8 +75,19 @@ public sealed partial class SceneObject : EngineObject
     public void SetActive(bool value)
     {
         if (activeSelf == value) return;
-        activeSelf = value;
+        SetActiveRaw(value);
         RefreshActivation();
+    }
+
+    /// <summary>The children that are active themselves or in the hierarchy: only they can change when this object's activity does.</summary>
+    private int childrenThatMayChangeCount;
+
+    private bool MayChange => activeSelf || ActiveInHierarchy;
+
+    /// <summary>Keeps the parent's count of children that may change right after this object's own flags changed from <paramref name="before"/>.</summary>
+    private void Recount(bool before)
+    {
+        if (Parent is { } parent && MayChange != before) parent.childrenThatMayChangeCount += before ? -1 : 1;
     }
 
     public SceneObject Root
@@ -106,6 +117,7 @@ public sealed partial class SceneObject : EngineObject
         {
             newParent.children.Add(this);
             Parent = newParent;
+            if (MayChange) newParent.childrenThatMayChangeCount++;
         }
         MarkTransformDirty();
         RefreshActivation();
@@ -119,12 +131,25 @@ public sealed partial class SceneObject : EngineObject
         Position = world;
     }
 
-    internal void ForgetChildren() => children.Clear();
+    /// <summary>Moves this object to the end of its parent's children, where a walk of the hierarchy meets it last.</summary>
+    public void SetAsLastSibling()
+    {
+        if (Parent is not { } parent || parent.children[^1] == this) return;
+        parent.children.Remove(this);
+        parent.children.Add(this);
+    }
+
+    internal void ForgetChildren()
+    {
+        children.Clear();
+        childrenThatMayChangeCount = 0;
+    }
 
     internal void DetachFromParent()
     {
         if (Parent is not null)
         {
+            if (MayChange) Parent.childrenThatMayChangeCount--;
             Parent.children.Remove(this);
             Parent = null;
         }
@@ -138,6 +163,7 @@ public sealed partial class SceneObject : EngineObject
     {
         children.Add(child);
         child.Parent = this;
+        if (child.MayChange) childrenThatMayChangeCount++;
     }
 
     public T AddComponent<T>(Action<T>? configure = null) where T : Component, new()
@@ -227,7 +253,9 @@ public sealed partial class SceneObject : EngineObject
         var shouldBeActive = activeSelf && !IsTemplate && !Dying &&
                              (Parent is null ? IsWorldRoot : Parent.ActiveInHierarchy);
         if (shouldBeActive == ActiveInHierarchy) return;
+        var before = MayChange;
         ActiveInHierarchy = shouldBeActive;
+        Recount(before);
         if (shouldBeActive)
         {
             if (!Engine.IsDeferringWake) WakeAndRefreshComponents();
@@ -243,13 +271,17 @@ public sealed partial class SceneObject : EngineObject
 
     /// <summary>
     /// The children whose activity can follow this object's: one inactive itself and not active stays as
-    /// it is, and a container of tens of thousands of resting cells is not walked through for nothing.
+    /// it is. Each object counts its children that may change, so the walk stops once it has them all
+    /// and a container of tens of thousands of resting cells is not walked through for nothing.
     /// </summary>
     private List<SceneObject> childrenThatMayChange()
     {
-        var found = new List<SceneObject>();
+        var found = new List<SceneObject>(childrenThatMayChangeCount);
         foreach (var child in children)
-            if (child.activeSelf || child.ActiveInHierarchy) found.Add(child);
+        {
+            if (found.Count == childrenThatMayChangeCount) break;
+            if (child.MayChange) found.Add(child);
+        }
         return found;
     }
 
@@ -276,7 +308,12 @@ public sealed partial class SceneObject : EngineObject
 
     internal void SetLayerRaw(int value) => layer = value;
 
-    internal void SetActiveRaw(bool value) => activeSelf = value;
+    internal void SetActiveRaw(bool value)
+    {
+        var before = MayChange;
+        activeSelf = value;
+        Recount(before);
+    }
 
     /// <summary>Sends a named message to every live behaviour of this subtree that has a public or private parameterless method of that name.</summary>
     public void BroadcastMessage(string method)

@@ -45,8 +45,17 @@ public sealed class TaskScheduler
 
     internal void StopAll(Behaviour owner)
     {
+        // Asked for every element of a plan brought back by undo, nearly always of none running.
+        if (!Runs(owner)) return;
         foreach (var t in tasks.ToArray())
             if (t.Owner == owner) Stop(t);
+    }
+
+    private bool Runs(Behaviour owner)
+    {
+        foreach (var t in tasks)
+            if (t.Owner == owner) return true;
+        return false;
     }
 
     internal void StopAllOn(SceneObject obj)

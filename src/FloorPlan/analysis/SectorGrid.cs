@@ -68,7 +68,7 @@ public sealed class SectorGrid
 
     /// <summary>A cell's sector name and the index it came from, as north names it; none before naming.</summary>
     public (string Name, int Index)? SectorOf(int cell) =>
-        NorthSectionIndex < 0 ? null : SectorMath.CellSector(buckets[cell] == CentreBucket ? SectorMath.CentreIndex : buckets[cell], NorthSectionIndex);
+        NorthSectionIndex < 0 ? null : SectorMath.CellSector(ClockwiseIndexOf(buckets[cell]), NorthSectionIndex);
 
     /// <summary>The cell list of a room mesh, made empty on its first lookup.</summary>
     public List<int> CellsOf(roomMeshScripte mesh)
@@ -106,7 +106,7 @@ public sealed class SectorGrid
         for (var b = 0; b < Buckets; b++)
         {
             if (byBucket[b] == 0) continue;
-            var name = SectorMath.CellSector(b == CentreBucket ? SectorMath.CentreIndex : b, NorthSectionIndex).Name;
+            var name = SectorMath.CellSector(ClockwiseIndexOf(b), NorthSectionIndex).Name;
             counts[name] = counts.GetValueOrDefault(name) + byBucket[b];
         }
         return counts;

@@ -44,16 +44,21 @@ public sealed partial class floorPlanToJsonSystem
         return raycastRmSys?.cellsWithin(min, max) ?? new List<raycastCubeScript>();
     }
 
-    /// <summary>Wakes cells with their colliders for the contact test, or puts them back to rest; with the debug view on, the kept grid is awake already.</summary>
+    /// <summary>
+    /// Wakes cells with their colliders for the contact test, or puts them back to rest; with the debug
+    /// view on, the kept grid is awake already. The cells' container is switched while none of its
+    /// cells is awake, so that switching it need not look at the tens of thousands at rest.
+    /// </summary>
     private void wake(List<raycastCubeScript> cells, bool awake)
     {
         var toggleActivity = raycastRmSys is { showCells: false };
-        if (toggleActivity) raycastRmSys!.raycasterContainer?.SetActive(awake);
+        if (toggleActivity && awake) raycastRmSys!.raycasterContainer?.SetActive(true);
         foreach (var cell in cells)
         {
             if (toggleActivity) cell.Object.SetActive(awake);
             cell.setColliderLive(awake);
         }
+        if (toggleActivity && !awake) raycastRmSys!.raycasterContainer?.SetActive(false);
     }
 
     /// <summary>The facing code from the door's angle and the heading.</summary>

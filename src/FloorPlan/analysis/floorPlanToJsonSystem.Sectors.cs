@@ -133,9 +133,6 @@ public sealed partial class floorPlanToJsonSystem
         yield return Wait.FixedStep;
     }
 
-    /// <summary>The laid cells' places on the plan in grid order, read from the grid rather than from each cell object.</summary>
-    private Vector2[] laidCellPlaces => raycastRmSys?.laidCellPlaces() ?? Array.Empty<Vector2>();
-
     /// <summary>The laid grid by sector, once the cells are named.</summary>
     private SectorGrid? sectors => raycastRmSys?.sectorGrid;
 

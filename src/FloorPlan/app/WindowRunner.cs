@@ -9,6 +9,7 @@ internal sealed class WindowRunner : IWindowDriver
 {
     private readonly FloorPlanApp app;
     private readonly IEnumerator<int>? script;
+    private readonly SettledLayers settled = new();
     private bool scriptEnded;
 
     private WindowRunner(FloorPlanApp app, ScriptPlayer? player)
@@ -29,7 +30,7 @@ internal sealed class WindowRunner : IWindowDriver
             ReadInput = player is null,
             FixedFrameDelta = player is null ? null : app.Options.FrameTime,
         };
-        return WindowHost.Run(app.Engine, options, runner);
+        using (runner.settled) return WindowHost.Run(app.Engine, options, runner);
     }
 
     public void BeforeStep(Engine engine)
@@ -38,7 +39,7 @@ internal sealed class WindowRunner : IWindowDriver
         if (!script.MoveNext()) scriptEnded = true;
     }
 
-    public void Render(SKCanvas canvas, int width, int height) => SkiaRenderer.Render(app.Engine, canvas, width, height);
+    public void Render(SKCanvas canvas, int width, int height) => SkiaRenderer.Render(app.Engine, canvas, width, height, settled);
 
     public bool FrameDone(SKBitmap frame) => scriptEnded;
 }

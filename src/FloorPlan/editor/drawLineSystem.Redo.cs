@@ -4,8 +4,8 @@ namespace FloorPlan.Editor;
 
 public sealed partial class drawLineSystem
 {
-    /// <summary>The live steps that undo took back, newest last; inactive like the snapshots.</summary>
-    private readonly List<SceneObject> redoSteps = new();
+    /// <summary>The plans that undo took back, newest last.</summary>
+    private readonly List<StepRecord> redoSteps = new();
 
     /// <summary>The redo control beside undo; it can be pressed while undo took something back and no edit came since.</summary>
     public UiButton? RedoButton;
@@ -18,7 +18,7 @@ public sealed partial class drawLineSystem
     /// </summary>
     public void RedoClick()
     {
-        if (redoSteps.Count == 0 || lastDrawStep is not { } live) return;
+        if (redoSteps.Count == 0 || lastDrawStep is null) return;
         if (selectedObj.Alive())
         {
             deSelectObj();
@@ -27,13 +27,11 @@ public sealed partial class drawLineSystem
         setButtons(false);
         onUI = true;
         stepIndex++;
-        live.Name = "Step " + stepIndex;
-        live.SetActive(false);
-        drawHistory.Add(live);
+        drawHistory.Add(Snapshot());
         var restored = redoSteps[^1];
         redoSteps.RemoveAt(redoSteps.Count - 1);
-        restored.SetActive(true);
-        lastDrawStep = restored;
+        restoreLiveStep(restored, restored.StepName);
+        releaseRecord(restored);
         startAfresh();
         RefreshRedoButton();
     }
@@ -41,12 +39,12 @@ public sealed partial class drawLineSystem
     /// <summary>A new edit: what undo took back can no longer be redone.</summary>
     public void ForgetRedo()
     {
-        foreach (var step in redoSteps) Engine.Destroy(step);
+        foreach (var step in redoSteps) releaseRecord(step);
         redoSteps.Clear();
         RefreshRedoButton();
     }
 
-    private void keepForRedo(SceneObject discarded) => redoSteps.Add(discarded);
+    private void keepForRedo(StepRecord taken) => redoSteps.Add(taken);
 
     /// <summary>Redo waits, like undo, until the editor is idle and the last edit is processed.</summary>
     public void RefreshRedoButton()

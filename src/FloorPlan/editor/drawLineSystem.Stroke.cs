@@ -155,8 +155,7 @@ public sealed partial class drawLineSystem
         else
         {
             restoreButtons();
-            drawHistory.RemoveAt(drawHistory.Count - 1);
-            stepIndex--;
+            dropNewestSnapshot();
         }
         if (currentLine.Alive()) Engine.Destroy(currentLine);
     }

@@ -49,17 +49,15 @@ public sealed partial class drawLineSystem
         StartTask(undoWrapUp());
     }
 
-    /// <summary>The discarded live step is kept for redo.</summary>
+    /// <summary>The plan undo takes back is kept for redo.</summary>
     private void restoreNewestSnapshot()
     {
-        var discarded = lastDrawStep;
-        discarded?.SetActive(false);
         var snapshot = drawHistory[stepIndex];
-        snapshot.SetActive(true);
-        lastDrawStep = snapshot;
+        keepForRedo(recordOfLiveStep());
+        restoreLiveStep(recordOf(snapshot), snapshot.Name);
+        discardSnapshot(snapshot);
         drawHistory.RemoveAt(stepIndex);
         stepIndex--;
-        if (discarded is not null) keepForRedo(discarded);
     }
 
     /// <summary>Counts the rooms of the restored plan, then hands the editor back.</summary>

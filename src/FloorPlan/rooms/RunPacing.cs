@@ -23,8 +23,8 @@ public static class RunPacing
     /// </summary>
     public const int PoolCellsPerIdleFrame = 500;
 
-    /// <summary>Cells the analysis looks up the room meshes over: 41,209 take about 6 to 9 ms.</summary>
-    public const int RoomLookupsPerFrame = 16000;
+    /// <summary>Cells the analysis looks up the room meshes over: the rays answer in runs of a row, and 41,209 take about 1.5 to 2.5 ms, so the whole grid fits one frame.</summary>
+    public const int RoomLookupsPerFrame = 48000;
 
     /// <summary>Cells claimed by the floods: 41,209 take about 2.7 ms.</summary>
     public const int ClaimsPerFrame = 16000;

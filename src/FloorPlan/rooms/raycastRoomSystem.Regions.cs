@@ -37,7 +37,6 @@ public sealed partial class raycastRoomSystem
         claimsThisFrame = 0;
         do yield return roomCal();
         while (firstUnassigned() is not null);
-        spareCellLists.Clear();
     }
 
     /// <summary>One region: a new record, flooded from the first unclaimed cell, with its nodes collected and its dead ends pruned.</summary>
@@ -53,12 +52,22 @@ public sealed partial class raycastRoomSystem
     }
 
     /// <summary>
-    /// The cell lists of the previous run's records, emptied, in record order, for this run's records.
-    /// The outside region alone holds most of the grid, so a fresh list for it on every run would be a
-    /// large object for the collector each time; a destroyed record gives up its list and keeps an
-    /// empty one. Lists left over after a region pass are dropped.
+    /// The lists of the previous run's records, emptied, by record place, for this run's records. The
+    /// outside region alone holds most of the grid, and every record's lists grew from nothing on every
+    /// run and were dropped at the next; a destroyed record keeps a set of empty ones.
     /// </summary>
-    private readonly Queue<List<raycastCubeScript>> spareCellLists = new();
+    private readonly List<RecordLists> spareLists = new();
+
+    /// <summary>The lists of the records about to be destroyed go into the spare sets, one set a record.</summary>
+    private void keepListsOf(IEnumerable<roomData> records)
+    {
+        var place = 0;
+        foreach (var record in records)
+        {
+            if (place == spareLists.Count) spareLists.Add(new RecordLists());
+            spareLists[place++].TradeWith(record);
+        }
+    }
 
     private roomData newRecord()
     {
@@ -66,7 +75,7 @@ public sealed partial class raycastRoomSystem
         var record = obj.AddComponent<roomData>(r =>
         {
             r.rayCastSys = this;
-            if (spareCellLists.TryDequeue(out var cells)) r.cubes = cells;
+            if (fullRooms.Count < spareLists.Count) spareLists[fullRooms.Count].TradeWith(r);
         });
         fullRooms.Add(record);
         return record;

@@ -113,12 +113,11 @@ public sealed partial class raycastRoomSystem : Behaviour
         // A grid kept for the analysis and never released would be laid twice over.
         if (raycasterCubes.Count > 0) releaseNow();
         if (roomDataContainer is not null)
-            foreach (var child in roomDataContainer.Children)
-                if (child.GetComponent<roomData>() is { } record)
-                {
-                    spareCellLists.Enqueue(record.takeCells());
-                    Engine.Destroy(child);
-                }
+        {
+            var records = roomDataContainer.Children.Select(child => child.GetComponent<roomData>()).OfType<roomData>().ToList();
+            keepListsOf(records);
+            foreach (var record in records) Engine.Destroy(record.Object);
+        }
         editor?.checkZeroLengthWall();
         counting = true;
     }

@@ -29,22 +29,13 @@ public sealed partial class roomData : Behaviour
     public objectScript? rightestWall;
 
     /// <summary>The floods that filled <see cref="cubes"/>, in order: slices of the detector's claim order, which give the cells' grid indices.</summary>
-    internal readonly List<(int Start, int Count)> floods = new();
+    internal List<(int Start, int Count)> floods = new();
 
     /// <summary>The cells of <see cref="cubes"/> whose rays hit, in flood order: their place in the list and their grid index.</summary>
-    internal readonly List<(int Position, int Index)> hitCells = new();
+    internal List<(int Position, int Index)> hitCells = new();
 
     /// <summary>The grid indices of <see cref="edgeCubes"/>, in the same order.</summary>
-    internal readonly List<int> edgeIndices = new();
-
-    /// <summary>Gives up the list of cells, emptied, for a later record; this record keeps a new empty one.</summary>
-    internal List<raycastCubeScript> takeCells()
-    {
-        var cells = cubes;
-        cells.Clear();
-        cubes = new List<raycastCubeScript>();
-        return cells;
-    }
+    internal List<int> edgeIndices = new();
 
     /// <summary>
     /// The region's cells with at least one ray that hit, in flood order (the detector noted them while

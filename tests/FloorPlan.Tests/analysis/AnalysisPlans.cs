@@ -30,6 +30,21 @@ internal static class AnalysisPlans
         return meshes;
     }
 
+    /// <summary>
+    /// Rooms side by side between <paramref name="bottom"/> and <paramref name="top"/>, divided at
+    /// <paramref name="xs"/> (outer ends included); the outer walls are split where the dividers meet
+    /// them, as drawing would leave them, so that every room's outline closes.
+    /// </summary>
+    public static IEnumerable<(Vector2, Vector2)> SideBySide(float bottom, float top, params float[] xs)
+    {
+        for (var i = 0; i + 1 < xs.Length; i++)
+        {
+            yield return (new Vector2(xs[i], bottom), new Vector2(xs[i + 1], bottom));
+            yield return (new Vector2(xs[i], top), new Vector2(xs[i + 1], top));
+        }
+        foreach (var x in xs) yield return (new Vector2(x, bottom), new Vector2(x, top));
+    }
+
     /// <summary>A door at <paramref name="at"/> turned to <paramref name="angle"/>, with the door's collider size.</summary>
     public static SceneObject Door(this PlanHarness h, Vector2 at, float angle)
     {

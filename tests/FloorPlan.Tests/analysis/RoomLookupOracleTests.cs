@@ -1,4 +1,5 @@
 using System.Numerics;
+using FloorPlan.Platform;
 using FloorPlan.Rooms;
 using FloorPlan.Tests.Harness;
 using FloorPlan.Tests.Rooms;
@@ -12,15 +13,37 @@ namespace FloorPlan.Tests.Analysis;
 public class RoomLookupOracleTests
 {
     /// <summary>Three rooms in a row, off the origin, so that centring moves them.</summary>
-    private static IEnumerable<(Vector2, Vector2)> Row() =>
-        RoomPlans.Square(1, 2, 13, 7).Concat(new[] { (new Vector2(5, 2), new Vector2(5, 7)), (new Vector2(9, 2), new Vector2(9, 7)) });
+    private static IEnumerable<(Vector2, Vector2)> Row() => AnalysisPlans.SideBySide(2, 7, 1, 5, 9, 13);
+
+    /// <summary>
+    /// Three rooms in a centred box, divided by walls that lie exactly on a column and on a row of cells:
+    /// the grid steps its columns from the box's left edge less the margin, and its rows down from the
+    /// top edge plus the margin, and the dividers are stepped the same way, so cells lie on the rooms' edges.
+    /// </summary>
+    private static IEnumerable<(Vector2, Vector2)> OnCells()
+    {
+        var (x, y) = OnCellLines;
+        return PlanFixture.Loop(new(-6, -4), new(x, -4), new(6, -4), new(6, 4), new(x, 4), new(-6, 4), new(-6, y))
+            .Concat(new[] { (new Vector2(x, -4), new Vector2(x, y)), (new Vector2(x, y), new Vector2(x, 4)), (new Vector2(-6, y), new Vector2(x, y)) });
+    }
+
+    private static readonly (float X, float Y) OnCellLines = (CellLine(-6f, 14), CellLine(4f, -9));
+
+    /// <summary>The place of the cell line <paramref name="steps"/> pitches in from a box edge at <paramref name="edge"/> (negative steps go down from a top edge).</summary>
+    private static float CellLine(float edge, int steps)
+    {
+        const float pitch = 0.4f, margin = pitch + 0.2f;
+        var v = steps > 0 ? edge - margin : edge + margin;
+        for (var i = 0; i < Math.Abs(steps); i++) v += steps > 0 ? pitch : -pitch;
+        return v;
+    }
 
     /// <summary>Two rooms drawn at 15°, so that the squaring turns their meshes.</summary>
     private static IEnumerable<(Vector2, Vector2)> Turned()
     {
         var turn = Matrix3x2.CreateRotation(15f * MathF.PI / 180f);
         Vector2 At(float x, float y) => Vector2.Transform(new Vector2(x, y), turn);
-        return PlanFixture.Loop(At(-5, -3), At(5, -3), At(5, 3), At(-5, 3)).Append((At(0, -3), At(0, 3)));
+        return PlanFixture.Loop(At(-5, -3), At(0, -3), At(5, -3), At(5, 3), At(0, 3), At(-5, 3)).Append((At(0, -3), At(0, 3)));
     }
 
     /// <summary>An L-shaped room beside a small square one: outlines of many triangles, edges shared.</summary>
@@ -28,13 +51,13 @@ public class RoomLookupOracleTests
         PlanFixture.Loop(new(-6, -6), new(6, -6), new(6, 6), new(0, 6), new(0, 0), new(-6, 0))
             .Concat(RoomPlans.Square(-6, 0, 0, 6).Where(w => w.Item1.X < 0 || w.Item2.X < 0));
 
-    public static TheoryData<string> Plans => new() { nameof(Row), nameof(Turned), nameof(Ell) };
+    public static TheoryData<string> Plans => new() { nameof(Row), nameof(Turned), nameof(Ell), nameof(OnCells) };
 
     /// <summary>The lookups run a band of rows a frame: all at once, a few rows, and a single row (fewer cells than a row asked for).</summary>
     public static TheoryData<string, int> PlansAndBands()
     {
         var cases = new TheoryData<string, int>();
-        foreach (var plan in new[] { nameof(Row), nameof(Turned), nameof(Ell) })
+        foreach (var plan in new[] { nameof(Row), nameof(Turned), nameof(Ell), nameof(OnCells) })
             foreach (var band in new[] { RunPacing.RoomLookupsPerFrame, 200, 1 })
                 cases.Add(plan, band);
         return cases;
@@ -44,6 +67,7 @@ public class RoomLookupOracleTests
     {
         nameof(Row) => Row(),
         nameof(Turned) => Turned(),
+        nameof(OnCells) => OnCells(),
         _ => Ell(),
     };
 
@@ -53,6 +77,34 @@ public class RoomLookupOracleTests
     {
         var h = new PlanHarness();
         var meshes = h.Prepare(PlanNamed(plan), "kitchen", "bedroom", "toilet");
+        var cells = AssertBatchIsSingleLookups(h, meshes, cellsPerFrame);
+        if (plan == nameof(OnCells))
+        {
+            Assert.Contains(cells, c => c.position2D.X == OnCellLines.X);
+            Assert.Contains(cells, c => c.position2D.Y == OnCellLines.Y);
+        }
+    }
+
+    /// <summary>A cell's own lookup lists it once per collider of a room it meets, cell after cell; the batch must too.</summary>
+    [Fact]
+    public void A_room_with_two_colliders_takes_a_cell_once_for_each_in_grid_order()
+    {
+        var h = new PlanHarness();
+        var meshes = h.Prepare(Row(), "kitchen", "bedroom", "toilet");
+        var first = meshes[1].Object.GetComponent<MeshCollider>()!.Mesh!;
+        meshes[1].Object.AddComponent<MeshCollider>(c => c.Mesh = new Mesh { Vertices = first.Vertices, Triangles = first.Triangles[..3] });
+
+        AssertBatchIsSingleLookups(h, meshes, RunPacing.RoomLookupsPerFrame);
+        Assert.True(meshes[1].cubes.Count > meshes[1].cubes.Distinct().Count(), "no cell met by both colliders");
+    }
+
+    /// <summary>
+    /// Runs the analysis past its room lookups and checks each room's cells, and the grid's indices of
+    /// them, against every cell's own lookup; returns the laid cells.
+    /// </summary>
+    private static List<raycastCubeScript> AssertBatchIsSingleLookups(PlanHarness h, List<roomMeshScripte> meshes, int cellsPerFrame)
+    {
+        Assert.True(meshes.Count >= 2, $"{meshes.Count} room meshes");
         h.Detector().roomLookupsPerFrame = cellsPerFrame;
         h.Door(Vector2.Zero, 90f);
         var analysis = h.Analysis();
@@ -61,9 +113,12 @@ public class RoomLookupOracleTests
         for (var frame = 0; frame < 3000 && analysis.step <= 10; frame++) h.Run("frames 1");
         Assert.Equal(11, analysis.step);
         var batch = meshes.Select(m => m.cubes.ToList()).ToList();
+        var grid = h.Detector().sectorGrid!;
+        Assert.Equal(batch.Select(cells => cells.Select(c => c.countingIndex)), meshes.Select(m => grid.CellsOf(m).ToList()));
 
+        var laid = h.Detector().raycasterCubes;
         foreach (var mesh in meshes) mesh.cubes.Clear();
-        foreach (var cell in h.Detector().raycasterCubes) cell.TryGetRoom();
+        foreach (var cell in laid) cell.TryGetRoom();
 
         for (var i = 0; i < meshes.Count; i++)
             Assert.True(batch[i].SequenceEqual(meshes[i].cubes), $"{meshes[i].Object.Name}: {batch[i].Count} cells from the batch, {meshes[i].cubes.Count} from single lookups");
@@ -73,6 +128,7 @@ public class RoomLookupOracleTests
         foreach (var mesh in meshes) mesh.cubes.Clear();
         analysis.CubesRayCastRoom();
         Assert.Equal(batch, meshes.Select(m => m.cubes));
+        return laid;
     }
 
     /// <summary>The door's contact test wakes the cells in a box around it, found from the grid's columns and rows.</summary>

@@ -213,5 +213,7 @@ public class StrokeTests
         Assert.Equal(history, h.Editor.drawHistory.Count);
         Assert.Equal(1, h.Editor.stepIndex);
         Assert.True(h.Editor.drawEnd);
+        // The dropped snapshot is gone too, not left under the plan root: the live step and one snapshot.
+        Assert.Equal(2, h.Editor.floorContainer!.Children.Count(c => c.Name.StartsWith("Step ")));
     }
 }

@@ -78,6 +78,56 @@ public class LifecycleTests
         Assert.Equal("disable", r.Log[^2]);
     }
 
+    public static TheoryData<int> ActivationSeeds => new() { 1, 2, 3, 4, 5, 6 };
+
+    /// <summary>
+    /// Switching a parent walks only the children that can follow it, counted as their flags and
+    /// parents change: after a storm of switches, moves, clones and destructions every object must be
+    /// active in the hierarchy exactly when it and all its ancestors are active (a miscount skips a child).
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ActivationSeeds))]
+    public void Activity_follows_the_hierarchy_through_switches_moves_clones_and_destructions(int seed)
+    {
+        var engine = new Engine();
+        var random = new Random(seed);
+        var objects = new List<SceneObject> { engine.CreateObject("root") };
+        for (var i = 0; i < 12; i++) objects.Add(engine.CreateObject($"o{i}", objects[random.Next(objects.Count)]));
+        SceneObject any() => objects[random.Next(objects.Count)];
+        for (var move = 0; move < 400; move++)
+        {
+            var o = any();
+            switch (random.Next(5))
+            {
+                case 0 or 1:
+                    o.SetActive(random.Next(2) == 0);
+                    break;
+                case 2:
+                    var parent = random.Next(6) == 0 ? null : any();
+                    if (!IsWithin(parent, o)) o.SetParent(parent);
+                    break;
+                case 3:
+                    objects.Add(engine.Clone(o, any(), active: random.Next(2) == 0 ? null : random.Next(2) == 0));
+                    break;
+                default:
+                    if (objects.Count <= 4 || IsWithin(objects[0], o)) break;
+                    engine.DestroyImmediate(o);
+                    objects.RemoveAll(x => x.IsDestroyed);
+                    break;
+            }
+            foreach (var x in objects)
+                Assert.True(x.ActiveInHierarchy == (x.ActiveSelf && (x.Parent is null ? x.IsInWorld : x.Parent.ActiveInHierarchy)),
+                    $"move {move}: '{x.Name}' active in the hierarchy {x.ActiveInHierarchy}, itself {x.ActiveSelf}, parent {x.Parent?.ActiveInHierarchy}");
+        }
+    }
+
+    private static bool IsWithin(SceneObject? o, SceneObject ancestor)
+    {
+        for (var p = o; p is not null; p = p.Parent)
+            if (p == ancestor) return true;
+        return false;
+    }
+
     [Fact]
     public void Deactivating_a_parent_disables_children_and_reactivating_enables_without_a_second_wake()
     {

@@ -129,9 +129,10 @@ public class PhysicsLatticeTests
     }
 
     /// <summary>
-    /// The random scene with flat meshes over it: two at one depth overlapping (ties go by registration),
-    /// one deeper, one turned and stretched, one with its corners on lattice points; the lattice
-    /// reaches beyond every collider. Rays along depth start at the lattice's height.
+    /// The random scene with flat meshes over it: two at one depth overlapping, one deeper, one turned
+    /// and stretched, one with its corners on lattice points, and a sliver triangle too thin for the row
+    /// judgement (its long sides a hair apart, along a lattice row); the lattice reaches beyond every
+    /// collider. Rays along depth start at the lattice's height.
     /// </summary>
     public static TheoryData<int, float, bool> DepthScenes() => new()
     {
@@ -143,7 +144,7 @@ public class PhysicsLatticeTests
 
     [Theory]
     [MemberData(nameof(DepthScenes))]
-    public void Every_ray_along_depth_meets_what_a_single_ray_meets_in_its_order(int seed, float height, bool onlyMeshes)
+    public void Every_ray_along_depth_meets_what_a_single_ray_meets(int seed, float height, bool onlyMeshes)
     {
         var (engine, _) = RandomScene(seed, Vector3.Zero, 0.01f);
         engine.Quad("Quad low", new Vector3(1f, 1f, 0.2f)).LocalScale = new Vector3(3f, 2f, 1f);
@@ -160,21 +161,40 @@ public class PhysicsLatticeTests
             Vertices = [new(left, bottom, 0.2f), new(right, bottom, 0.2f), new(right, top, 0.2f), new(left, top, 0.2f)],
             Triangles = [0, 1, 2, 0, 2, 3],
         });
+        var row = lattice.Point(20, 0).Y;
+        engine.CreateObject("Sliver").AddComponent<MeshCollider>(c => c.Mesh = new Mesh
+        {
+            Vertices = [new(-10f, row, 0.1f), new(10f, row, 0.1f), new(0f, row + 1e-4f, 0.1f)],
+            Triangles = [0, 1, 2],
+        });
         Predicate<Collider>? counts = onlyMeshes ? c => c is MeshCollider : null;
-        var hits = new LatticeDepthHits();
-        engine.Physics.RaycastLatticeAlongDepth(lattice, 100f, PhysicsWorld.AllLayers, counts, hits);
+        var met = MetAlongDepth(engine, lattice, counts);
 
-        var (crowded, ties) = (0, 0);
+        var crowded = 0;
         for (var p = 0; p < lattice.Count; p++)
         {
             var expected = engine.Physics.RaycastAll(lattice.Point(p), Vector3.UnitZ, 100f, PhysicsWorld.AllLayers)
-                .Where(h => counts is null || counts(h.Collider)).ToArray();
-            Assert.Equal(expected.Names(), hits.Colliders(p).ToArray().Names());
-            if (expected.Length >= 2) crowded++;
-            if (expected.Zip(expected.Skip(1)).Any(pair => pair.First.Distance == pair.Second.Distance)) ties++;
+                .Where(h => counts is null || counts(h.Collider)).Names().Order();
+            Assert.Equal(expected, met[p].Names().Order());
+            if (met[p].Count >= 2) crowded++;
         }
-        Assert.True(crowded > 100, $"only {crowded} rays meet two colliders: the scene hardly tests their order");
-        Assert.True(ties > 20, $"only {ties} rays meet two colliders at one distance: the scene hardly tests the tie rule");
+        Assert.True(crowded > 100, $"only {crowded} rays meet two colliders: the scene hardly tests overlapping runs");
+        Assert.Contains(Enumerable.Range(0, lattice.Count), p => met[p].Names().Contains("Sliver"));
+    }
+
+    /// <summary>Every lattice point's colliders, read from the runs of its row.</summary>
+    private static List<Collider>[] MetAlongDepth(Engine engine, PlaneLattice lattice, Predicate<Collider>? counts)
+    {
+        var runs = new LatticeDepthRuns();
+        engine.Physics.RaycastLatticeAlongDepth(lattice, 100f, PhysicsWorld.AllLayers, counts, runs);
+        var met = Enumerable.Range(0, lattice.Count).Select(_ => new List<Collider>()).ToArray();
+        for (var r = 0; r < lattice.Rows; r++)
+            foreach (var run in runs.Row(r))
+            {
+                Assert.True(run.Count > 0, "an empty run");
+                for (var c = run.FirstColumn; c < run.FirstColumn + run.Count; c++) met[lattice.Index(r, c)].Add(run.Collider);
+            }
+        return met;
     }
 
     [Fact]
@@ -296,8 +316,8 @@ public class PhysicsLatticeTests
         { "a zero direction", w => w.RaycastLattice(SquareLattice(), new[] { Vector2.Zero }, Pitch, ProbeMask, new LatticeRayHits()) },
         { "a negative length", w => w.RaycastLattice(SquareLattice(), Axes, -1f, ProbeMask, new LatticeRayHits()) },
         { "an endless length", w => w.RaycastLattice(SquareLattice(), Axes, float.PositiveInfinity, ProbeMask, new LatticeRayHits()) },
-        { "a negative depth length", w => w.RaycastLatticeAlongDepth(SquareLattice(), -1f, ProbeMask, null, new LatticeDepthHits()) },
-        { "a NaN depth length", w => w.RaycastLatticeAlongDepth(SquareLattice(), float.NaN, ProbeMask, null, new LatticeDepthHits()) },
+        { "a negative depth length", w => w.RaycastLatticeAlongDepth(SquareLattice(), -1f, ProbeMask, null, new LatticeDepthRuns()) },
+        { "a NaN depth length", w => w.RaycastLatticeAlongDepth(SquareLattice(), float.NaN, ProbeMask, null, new LatticeDepthRuns()) },
         { "a NaN half-size", w => w.OverlapLatticeCubes(SquareLattice(), float.NaN, new bool[SquareLattice().Count], ProbeMask, null, new LatticeCubeOverlaps()) },
         { "too few flags", w => w.OverlapLatticeCubes(SquareLattice(), Pitch, new bool[3], ProbeMask, null, new LatticeCubeOverlaps()) },
         { "rows that climb", _ => new PlaneLattice().Set(new[] { 0f, 1f }, new[] { 0f, 1f }, Vector3.Zero) },
@@ -320,7 +340,7 @@ public class PhysicsLatticeTests
     {
         Assert.Throws<InvalidOperationException>(() => new LatticeRayHits().Hit(0, 0));
         Assert.Throws<InvalidOperationException>(() => new LatticeCubeOverlaps().Colliders(0, new List<int>()));
-        Assert.Throws<InvalidOperationException>(() => new LatticeDepthHits().Colliders(0).Length);
+        Assert.Throws<InvalidOperationException>(() => new LatticeDepthRuns().Row(0).Length);
 
         var engine = new Engine();
         engine.Box("Box", Vector3.Zero, Vector3.One, layer: ProbeLayer);

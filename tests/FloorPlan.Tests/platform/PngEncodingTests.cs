@@ -15,6 +15,9 @@ public class PngEncodingTests
         { 33, 17, SKColorType.Rgba8888, SKAlphaType.Premul, true },
         { 33, 17, SKColorType.Rgba8888, SKAlphaType.Unpremul, true },
         { 40, 9, SKColorType.Bgra8888, SKAlphaType.Premul, true },
+        { 800, 640, SKColorType.Bgra8888, SKAlphaType.Premul, false },
+        { 37, 5, SKColorType.Bgra8888, SKAlphaType.Premul, false },
+        { 33, 17, SKColorType.Bgra8888, SKAlphaType.Unpremul, true },
     };
 
     /// <summary>Flat areas and lines, as plans have, with a gradient and noise so that rows differ and wrap in the filter.</summary>

@@ -87,10 +87,12 @@ public class RenderTargetTests
 
         camera.RenderToTarget();
 
-        AssertNear(SKColors.Red, target.GetPixel(16, 48));
-        AssertNear(SKColors.Lime, target.GetPixel(48, 48));
-        AssertNear(SKColors.Blue, target.GetPixel(16, 16));
-        AssertNear(SKColors.Yellow, target.GetPixel(48, 16));
+        // Near the corners linear filtering meets only the texel itself (the edge is clamped), so the
+        // colours are exact whatever precision the filter weights have.
+        AssertNear(SKColors.Red, target.GetPixel(8, 56));
+        AssertNear(SKColors.Lime, target.GetPixel(56, 56));
+        AssertNear(SKColors.Blue, target.GetPixel(8, 8));
+        AssertNear(SKColors.Yellow, target.GetPixel(56, 8));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using FloorPlan.Editor;
 using FloorPlan.Platform;
 using FloorPlan.Tests.Harness;
@@ -68,7 +69,7 @@ public class RandomEditingTests
     /// </summary>
     private static void UndoToTheStart(PlanHarness h, int edits)
     {
-        var oldest = h.Editor.stepIndex > 0 ? Shape(h.Editor.drawHistory[1]) : Shape(h.Editor.lastDrawStep!);
+        var oldest = h.Editor.stepIndex > 0 ? Shape(h.Editor.drawHistory[1].GetComponent<StepSnapshot>()!.Record!) : Shape(h.Editor.lastDrawStep!);
         Assert.InRange(h.Editor.stepIndex, 0, drawLineSystem.UndoDepth);
         for (var presses = 0; h.Editor.stepIndex > 0; presses++)
         {
@@ -81,12 +82,17 @@ public class RandomEditingTests
         Assert.Single(h.Editor.drawHistory);
     }
 
-    /// <summary>Where every wall of a step, live or kept for undo, runs.</summary>
-    private static List<string> Shape(SceneObject step) => step.GetComponentsInChildren<objectScript>(includeInactive: true)
+    /// <summary>Where every wall of the live step runs.</summary>
+    private static List<string> Shape(SceneObject step) => step.GetComponentsInChildren<objectScript>()
         .Where(e => e.isWall)
-        .Select(w => myFunction.GroupOf(w) is { startNode: { } s, endNode: { } e } ? $"{w.Name} {s.position2D:F3} {e.position2D:F3}" : w.Name)
+        .Select(w => myFunction.GroupOf(w) is { startNode: { } s, endNode: { } e } ? Wall(w.Name, s.position2D, e.position2D) : w.Name)
         .Order()
         .ToList();
+
+    /// <summary>Where every wall of a step kept for undo runs.</summary>
+    private static List<string> Shape(StepRecord step) => step.Walls().Select(w => Wall(w.Wall, w.Start, w.End)).Order().ToList();
+
+    private static string Wall(string name, Vector2 start, Vector2 end) => $"{name} {start:F3} {end:F3}";
 
     private static void CloseInstructions(PlanHarness h)
     {
