@@ -45,14 +45,14 @@ public sealed partial class drawLineSystem
     /// so the sweep repeats until none is left. The walls gathered turn a little about their far ends
     /// and may come to lie along others: a short wall of a triangle folds its two other walls onto
     /// each other, and a wall gathered onto the line of a chain of walls doubles the chain. What they
-    /// cover goes, as a moved node's walls are trimmed.
+    /// cover goes, as a moved node's walls are trimmed. Returns the walls turned, as they are now.
     /// </summary>
-    public void checkZeroLengthWall()
+    public List<singleWallGroup> checkZeroLengthWall()
     {
         var dissolved = new HashSet<singleWallGroup>();
         var turned = new List<singleWallGroup>();
         while (dissolveZeroLengthWalls(dissolved, turned)) { }
-        if (dissolved.Count > 0) removeCoveredWalls(turned.Distinct());
+        return dissolved.Count > 0 ? removeCoveredWalls(turned.Distinct()) : new List<singleWallGroup>();
     }
 
     private bool dissolveZeroLengthWalls(HashSet<singleWallGroup> dissolved, List<singleWallGroup> turned)

@@ -193,6 +193,31 @@ public class StormRegressionTests
                 "stroke 0.13 2.19 8.82 -2.17 -6.88 -1.79 step 0.36", "frames 3",
             }
         },
+        {
+            "a dragged junction folds its walls; the walls of no length its cuts leave dissolve and turn a wall across another", new[]
+            {
+                "stroke -7.45 -0.44 1.76 11.61 -8.23 7.23 -2.9 -3.38 step 0.36", "frames 1",
+                "stroke -7.45 -0.44 -1.49 -8.21 -0.34 7.01 1.87 2.32 step 0.26", "frames 1",
+                "key escape", "frames 2",
+                "stroke -5.62 2.73 -3.96 -12.92 5.18 -5.91 3.3 -11.71 -4 -1.41 step 0.5",
+                "stroke -1.4 -4.56 6.22 -1.88 3.7 8.54 1.22 4.65 step 0.49", "frames 1",
+                "wheel -3 6 -14.69", "frames 2",
+                "stroke -7.09 -0.8 -4.27 -5.22 step 0.46", "frames 3",
+                "stroke -8.99 -3.19 3.12 -11.65 2.54 -7.56 8.66 -3.95 6.2 -6.74 -7.78 -4.31 step 0.34", "frames 3",
+                "stroke -0.57 -7.53 7.23 -11.47 5.83 4.87 -7.81 -9.41 step 0.3", "frames 1",
+                "stroke 2.33 -13.86 -0.92 14.64 -3.51 4.23 5.38 11.66 step 0.59", "frames 3",
+                "stroke 7.34 5.16 -1.89 -13.06 -6.11 -1.27 -6.21 -12.18 8.45 -2.79 -5 0.28 -0.88 -6.88 step 0.3", "frames 2",
+                "stroke 2.33 0.3 -9.7 9.09 2.33 8.76 6.69 8.65 1.4 4.64 -8.64 -0.1 step 0.31", "frames 2",
+                "stroke -1.25 8.43 -6.46 -7.15 step 0.46",
+                "drag -8.75 -2.22 -0.89 -3.57",
+                "tap -8.94 8.3", "frames 1",
+                "stroke 3.25 -10.26 -4.6 -2.8 step 0.36", "frames 1",
+                "stroke -5.62 -5.14 0.72 13.17 2.12 -11.55 1.56 -12.75 6.23 -13.21 -2.33 13.03 6.84 -3.05 step 0.27", "frames 1",
+                "stroke -7.45 1 6.74 -9.99 4.68 10.29 -3.54 -1.77 -6.22 -11.07 -0.92 12.53 -6.95 -8.81 2.69 -6.1 step 0.45", "frames 3",
+                "tap 3.24 7.01", "frames 1", "frames 2",
+                "drag 3.24 7.01 -4.78 -5.68", "frames 1",
+            }
+        },
     };
 
     [Theory]
