@@ -218,6 +218,23 @@ public class StormRegressionTests
                 "drag 3.24 7.01 -4.78 -5.68", "frames 1",
             }
         },
+        {
+            "a node dragged twice, then undo: the plan between its drags came back untidied", new[]
+            {
+                "stroke -6 4.26 -6.7 1.17 -8.41 -3.43 8.35 -2.59 -1.01 4.75 step 0.29", "frames 2",
+                "stroke -0.46 5.34 6.33 4.85 -2.23 -4.41 2.85 13.34 -4.24 5.76 9.26 -2.15 step 0.35", "frames 2",
+                "key escape", "frames 2",
+                "stroke -2.1 1.38 0.68 -1.07 -0.22 5.62 -2.24 -2.24 -6.27 10.7 7.42 -13.57 step 0.21",
+                "stroke 2.7 -4.3 -6.7 -9.72 1.29 6.67 -6.82 14.19 -9.83 1.97 -3.31 0.39 step 0.35",
+                "key escape", "frames 3",
+                "tap 0.02 4.51", "frames 3",
+                "stroke 0.54 5.14 7.85 -5.63 -4.98 -1.22 -2.1 -2.11 step 0.6", "frames 3",
+                "stroke -1.23 -2.59 8.82 2.23 3.92 4.61 -1.08 11.14 -9.69 -13.83 4.24 4.39 6.76 0.84 step 0.51",
+                "tap -7.73 -9.54", "frames 1", "frames 1",
+                "drag -7.73 -9.54 2.98 3.31", "frames 3",
+                "button Undo Button", "frames 3",
+            }
+        },
     };
 
     [Theory]
