@@ -8,7 +8,8 @@ namespace FloorPlan.Bench;
 /// <summary>
 /// The window's whole frame before it goes up to the texture: the drawing scene with 400 walls drawn
 /// straight into RGBA, the texture's order, next to the frame drawn in the platform's own order and
-/// then reordered to RGBA.
+/// then reordered to RGBA, and to the window's own frame: in the platform's order (a shader swaps
+/// the channels), from the kept picture of the settled plan with a growing stroke's rubber band on top.
 /// </summary>
 [Config(typeof(AsTheAppRuns))]
 [MemoryDiagnoser]
@@ -18,6 +19,9 @@ public class WindowFrameBench
     private SKBitmap rgbaFrame = null!;
     private SKCanvas rgbaCanvas = null!;
     private NativeFrame nativeFrame = null!;
+    private SettledLayers settled = null!;
+    private LineRenderer rubberBand = null!;
+    private int frame;
 
     [Params(540, 1080)]
     public int Width { get; set; }
@@ -31,6 +35,8 @@ public class WindowFrameBench
         rgbaFrame = new SKBitmap(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul));
         rgbaCanvas = new SKCanvas(rgbaFrame);
         nativeFrame = new NativeFrame();
+        settled = new SettledLayers();
+        rubberBand = app.Engine.CreateObject("Bench Stroke").AddComponent<LineRenderer>(l => { l.Width = 0.1f; l.SortingOrder = 4; });
     }
 
     [GlobalCleanup]
@@ -39,6 +45,7 @@ public class WindowFrameBench
         rgbaCanvas.Dispose();
         rgbaFrame.Dispose();
         nativeFrame.Dispose();
+        settled.Dispose();
     }
 
     [Benchmark(Baseline = true)]
@@ -53,5 +60,16 @@ public class WindowFrameBench
     [Benchmark]
     public IntPtr DrawnNativeThenReordered() => nativeFrame.Draw(Width, Height, Render).GetPixels();
 
+    [Benchmark]
+    public IntPtr SettledPlanUnderAStroke()
+    {
+        // The stroke grows by a point a frame, as the user's does.
+        frame = (frame + 1) % 200;
+        rubberBand.Positions = [new(-8f, -8f, 0f), new(-8f + frame * 0.08f, -8f + frame * 0.05f, 0f)];
+        return nativeFrame.DrawInPlatformOrder(Width, Height, RenderSettled).GetPixels();
+    }
+
     private void Render(SKCanvas canvas, int width, int height) => SkiaRenderer.Render(app.Engine, canvas, width, height);
+
+    private void RenderSettled(SKCanvas canvas, int width, int height) => SkiaRenderer.Render(app.Engine, canvas, width, height, settled);
 }

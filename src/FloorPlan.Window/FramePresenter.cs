@@ -14,8 +14,11 @@ internal sealed class FramePresenter : IDisposable
 {
     private readonly NativeFrame frame = new();
     private readonly Shader? swapChannels = ChannelSwapShader.Load();
+    private readonly FramePacer pacer;
     private Texture2D texture;
     private (int Width, int Height)? textureSize;
+
+    public FramePresenter(int framesPerSecond) => pacer = new FramePacer(1.0 / framesPerSecond);
 
     /// <summary>How long the last frame took to draw and go up to the texture, before raylib shows it.</summary>
     public TimeSpan LastDrawTime { get; private set; }
@@ -28,6 +31,7 @@ internal sealed class FramePresenter : IDisposable
         EnsureTexture(width, height);
         Raylib.UpdateTexture(texture, (void*)pixels.GetPixels());
         LastDrawTime = Stopwatch.GetElapsedTime(started);
+        WaitForTheFramesTurn();
         Raylib.BeginDrawing();
         // Every pixel of the frame is opaque (it is drawn over black) and covers the window: copied
         // without blending it shows exactly as drawn, and blending it costs a software renderer dearly.
@@ -42,11 +46,15 @@ internal sealed class FramePresenter : IDisposable
     }
 
     /// <summary>A frame with nothing to show (a minimized window) still ends drawing, which is when raylib polls input.</summary>
-    public static void PresentNothing()
+    public void PresentNothing()
     {
+        WaitForTheFramesTurn();
         Raylib.BeginDrawing();
         Raylib.EndDrawing();
     }
+
+    /// <summary>Raylib's wait sleeps most of the time and spins the last part, so the frame goes up on time.</summary>
+    private void WaitForTheFramesTurn() => Raylib.WaitTime(pacer.WaitBefore(Raylib.GetTime()));
 
     private void EnsureTexture(int width, int height)
     {

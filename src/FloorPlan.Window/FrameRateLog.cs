@@ -6,7 +6,7 @@ namespace FloorPlan.Window;
 
 /// <summary>
 /// Sums up the window's frames once a second for the debug log: frames shown, the time each spent
-/// stepping the engine and drawing (the rest of a frame is raylib waiting for the next of 60 a second),
+/// stepping the engine and drawing (the rest of a frame is the wait for its turn and putting it up),
 /// and the longest frame with its own step and draw times, which tell a stall in the program's work
 /// from one outside it.
 /// </summary>

@@ -56,7 +56,8 @@ public static class WindowHost
         if (options.FitToMonitor) FitAndShow(options);
         // Escape is an editor key, not a way out: only the window's close button ends the run.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(options.TargetFps);
+        // The presenter paces the frames (FramePacer): raylib's own wait would come on top.
+        Raylib.SetTargetFPS(0);
         return true;
     }
 
@@ -75,7 +76,7 @@ public static class WindowHost
 
     private static void RunLoop(Engine engine, WindowOptions options, IWindowDriver driver)
     {
-        using var presenter = new FramePresenter();
+        using var presenter = new FramePresenter(options.TargetFps);
         var input = new InputTranslator();
         var clock = new FrameClock(options);
         var cursor = new CursorShape();
@@ -94,7 +95,7 @@ public static class WindowHost
             cursor.Show(engine.Services.PointerShape);
             if (!visible)
             {
-                FramePresenter.PresentNothing();
+                presenter.PresentNothing();
                 continue;
             }
             var shown = presenter.Present(size.Width, size.Height, driver.Render);

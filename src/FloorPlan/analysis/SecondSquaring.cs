@@ -130,15 +130,21 @@ public sealed record SecondSquaring(float Turn, IReadOnlyList<Vector2> ElementPo
     {
         var wx = (max.X - min.X) / 3f;
         var wy = (max.Y - min.Y) / 3f;
-        var places = new List<Vector2>();
-        var buckets = new List<sbyte>();
-        for (var y = max.Y + Margin; y > min.Y - Margin; y -= Step)
-            for (var x = min.X - Margin; x < max.X + Margin; x += Step)
+        // Every row steps along x from the same start, so the columns are counted once.
+        var xs = new List<float>();
+        for (var x = min.X - Margin; x < max.X + Margin; x += Step) xs.Add(x);
+        var ys = new List<float>();
+        for (var y = max.Y + Margin; y > min.Y - Margin; y -= Step) ys.Add(y);
+        var places = new Vector2[xs.Count * ys.Count];
+        var buckets = new sbyte[places.Length];
+        var i = 0;
+        foreach (var y in ys)
+            foreach (var x in xs)
             {
-                places.Add(new Vector2(x, y));
-                buckets.Add((sbyte)SectorGrid.BucketOf(raycastRoomSystem.ClockwiseIndexAt(x - min.X, y - min.Y, wx, wy)));
+                places[i] = new Vector2(x, y);
+                buckets[i++] = (sbyte)SectorGrid.BucketOf(raycastRoomSystem.ClockwiseIndexAt(x - min.X, y - min.Y, wx, wy));
             }
-        return (places.ToArray(), buckets.ToArray());
+        return (places, buckets);
     }
 
     /// <summary>A laid grid's cells by place: rows from the top at one pitch, columns from the left.</summary>

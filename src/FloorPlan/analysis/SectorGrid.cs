@@ -111,4 +111,15 @@ public sealed class SectorGrid
         }
         return counts;
     }
+
+    /// <summary>
+    /// The cells as the sector rules read them again later: places and buckets are shared, not copied
+    /// (neither changes once the grid is taken), and the region's cells are the ones outside.
+    /// </summary>
+    public SampleCells Sample()
+    {
+        var outside = new bool[Count];
+        foreach (var cell in regionCells) outside[cell] = true;
+        return new SampleCells(places, buckets, outside);
+    }
 }

@@ -27,12 +27,10 @@ public sealed partial class floorPlanToJsonSystem
     /// <summary>The plan as the sector steps read it, taken from the grid's columns rather than from each cell object.</summary>
     private PlanSample capturePlan(SectorGrid grid)
     {
-        var outside = new bool[grid.Count];
-        foreach (var cell in grid.RegionCells) outside[cell] = true;
         drawSys!.getMidPoint();
         return new PlanSample(
             new Vector2(drawSys.minX, drawSys.minY), new Vector2(drawSys.maxX, drawSys.maxY),
-            new SampleCells(grid.Places.ToArray(), grid.SectorBuckets.ToArray(), outside),
+            grid.Sample(),
             cubeCount,
             roomMeshes.Select(m => new SampleRoom(m.Object.Name, m.roomType, cellsUnder(grid, m))).ToList(),
             indices(mainDoor?.GetComponent<mainDoorSectionDetect>()?.cubes ?? new List<raycastCubeScript>()),

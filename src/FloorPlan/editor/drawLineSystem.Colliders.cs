@@ -70,11 +70,46 @@ public sealed partial class drawLineSystem
             var junction = s.bondObj.Where(b => b.Alive() && b != e).ToList();
             turned.AddRange(junction.Where(n => n.Object.Position != s.Object.Position).Select(myFunction.GroupOf).OfType<singleWallGroup>());
             wallGroupContainer.GatherAt(junction, s.Object.Position);
+            if (junction.Count > 0) turned.AddRange(splitWallsBeside(junction[0]));
             GroupRemoval.Discard(lastDrawStep, g);
             dissolved.Add(g);
             found = true;
         }
         return found;
+    }
+
+    /// <summary>
+    /// Walls that pass a merged junction closer than a wall of no length, clear of their own ends by
+    /// as much, are split at it and join it: to the sweep that is one point, and the junction's
+    /// walls, turned by the gathering, would cross them right beside it. Returns the pieces.
+    /// </summary>
+    private List<singleWallGroup> splitWallsBeside(objectScript junction)
+    {
+        var at = junction.position2D;
+        var pieces = new List<singleWallGroup>();
+        var beside = (lastDrawStep?.GetComponentsInChildren<singleWallGroup>() ?? new List<singleWallGroup>())
+            .Where(g => isWhole(g) && !endsAt(g, junction) && passesBeside(g, at)).ToList();
+        foreach (var g in beside)
+        {
+            if (g.Object.Parent?.GetComponent<wallGroupContainer>() is not { } container) continue;
+            var (first, second) = container.createWallFromSection(g.startNode!.Object, g.endNode!.Object, at, g.wall!.mainWall);
+            myFunction.crossAddBond(first.endNode!, junction);
+            GroupRemoval.Discard(lastDrawStep, g);
+            pieces.Add(first);
+            pieces.Add(second);
+        }
+        return pieces;
+    }
+
+    private static bool endsAt(singleWallGroup g, objectScript junction) =>
+        new[] { g.startNode!, g.endNode! }.Any(n => n == junction || junction.bondObj.Contains(n));
+
+    private static bool passesBeside(singleWallGroup g, Vector2 at)
+    {
+        var a = g.startNode!.position2D;
+        var b = g.endNode!.position2D;
+        var along = WallSegments.NearestFraction(at, a, b) * Vector2.Distance(a, b);
+        return WallSegments.DistanceToSegment(at, a, b) < ZeroLength && along > ZeroLength && along < Vector2.Distance(a, b) - ZeroLength;
     }
 
     /// <summary>Measures the live plan's extent over every element, clamps it to ±40 and returns its centre.</summary>

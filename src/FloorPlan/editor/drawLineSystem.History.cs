@@ -27,16 +27,16 @@ public sealed partial class drawLineSystem
     /// <summary>Entry 0 is the history's origin and stays; the snapshots after the dropped one move down and are renamed after their new index.</summary>
     private void dropOldestSnapshot()
     {
-        discardSnapshot(drawHistory[1]);
+        DiscardSnapshot(drawHistory[1]);
         drawHistory.RemoveAt(1);
         stepIndex--;
         for (var i = 1; i < drawHistory.Count; i++) drawHistory[i].Name = "Step " + i;
     }
 
     /// <summary>A stroke that built nothing gives back the snapshot it took.</summary>
-    private void dropNewestSnapshot()
+    private void DropNewestSnapshot()
     {
-        discardSnapshot(drawHistory[^1]);
+        DiscardSnapshot(drawHistory[^1]);
         drawHistory.RemoveAt(drawHistory.Count - 1);
         stepIndex--;
     }
@@ -47,7 +47,7 @@ public sealed partial class drawLineSystem
         var snapshot = Snapshot();
         if (stepIndex < drawHistory.Count)
         {
-            discardSnapshot(drawHistory[stepIndex]);
+            DiscardSnapshot(drawHistory[stepIndex]);
             drawHistory.RemoveAt(stepIndex);
         }
         drawHistory.Add(snapshot);
@@ -58,12 +58,12 @@ public sealed partial class drawLineSystem
     {
         var shell = Engine.CreateObject("Step " + stepIndex, floorContainer);
         shell.SetActive(false);
-        var record = recordOfLiveStep();
+        var record = RecordOfLiveStep();
         shell.AddComponent<StepSnapshot>(s => s.Record = record);
         return shell;
     }
 
-    private StepRecord recordOfLiveStep()
+    private StepRecord RecordOfLiveStep()
     {
         var live = lastDrawStep ?? throw new InvalidOperationException("no live step");
         var record = spareRecords.Count > 0 ? spareRecords.Pop() : new StepRecord();
@@ -72,27 +72,27 @@ public sealed partial class drawLineSystem
     }
 
     /// <summary>The live step becomes the recorded plan.</summary>
-    private void restoreLiveStep(StepRecord record, string name)
+    private void RestoreLiveStep(StepRecord record, string name)
     {
         var live = lastDrawStep ?? throw new InvalidOperationException("no live step");
         var template = wallGroupContainerTemplate ?? throw new InvalidOperationException("no stroke container template");
         restorer.Apply(record, live, name, template);
     }
 
-    private static StepRecord recordOf(SceneObject snapshot) =>
+    private static StepRecord RecordOf(SceneObject snapshot) =>
         snapshot.GetComponent<StepSnapshot>()?.Record ?? throw new InvalidOperationException($"\"{snapshot.Name}\" holds no recorded step");
 
-    private void discardSnapshot(SceneObject snapshot)
+    private void DiscardSnapshot(SceneObject snapshot)
     {
         if (snapshot.GetComponent<StepSnapshot>() is { Record: { } record } holder)
         {
             holder.Record = null;
-            releaseRecord(record);
+            ReleaseRecord(record);
         }
         Engine.Destroy(snapshot);
     }
 
-    private void releaseRecord(StepRecord record)
+    private void ReleaseRecord(StepRecord record)
     {
         if (spareRecords.Count < SpareRecordsKept) spareRecords.Push(record);
     }

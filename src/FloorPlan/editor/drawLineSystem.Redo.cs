@@ -30,8 +30,8 @@ public sealed partial class drawLineSystem
         drawHistory.Add(Snapshot());
         var restored = redoSteps[^1];
         redoSteps.RemoveAt(redoSteps.Count - 1);
-        restoreLiveStep(restored, restored.StepName);
-        releaseRecord(restored);
+        RestoreLiveStep(restored, restored.StepName);
+        ReleaseRecord(restored);
         startAfresh();
         RefreshRedoButton();
     }
@@ -39,7 +39,7 @@ public sealed partial class drawLineSystem
     /// <summary>A new edit: what undo took back can no longer be redone.</summary>
     public void ForgetRedo()
     {
-        foreach (var step in redoSteps) releaseRecord(step);
+        foreach (var step in redoSteps) ReleaseRecord(step);
         redoSteps.Clear();
         RefreshRedoButton();
     }

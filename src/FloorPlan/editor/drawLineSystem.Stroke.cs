@@ -155,7 +155,7 @@ public sealed partial class drawLineSystem
         else
         {
             restoreButtons();
-            dropNewestSnapshot();
+            DropNewestSnapshot();
         }
         if (currentLine.Alive()) Engine.Destroy(currentLine);
     }

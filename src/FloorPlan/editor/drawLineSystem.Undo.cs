@@ -53,9 +53,9 @@ public sealed partial class drawLineSystem
     private void restoreNewestSnapshot()
     {
         var snapshot = drawHistory[stepIndex];
-        keepForRedo(recordOfLiveStep());
-        restoreLiveStep(recordOf(snapshot), snapshot.Name);
-        discardSnapshot(snapshot);
+        keepForRedo(RecordOfLiveStep());
+        RestoreLiveStep(RecordOf(snapshot), snapshot.Name);
+        DiscardSnapshot(snapshot);
         drawHistory.RemoveAt(stepIndex);
         stepIndex--;
     }

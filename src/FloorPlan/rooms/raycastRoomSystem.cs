@@ -58,7 +58,6 @@ public sealed partial class raycastRoomSystem : Behaviour
         cubeIndex = 0;
         roomIndex = 0;
         run = 0;
-        sectorGrid = null;
         margain = 1.2f;
     }
 
@@ -108,6 +107,7 @@ public sealed partial class raycastRoomSystem : Behaviour
         cubeIndex = 0;
         roomIndex = 0;
         run = 0;
+        sectorGrid = null;
         margain = stepDistance + 0.2f;
         fullRooms = new List<roomData>();
         // A grid kept for the analysis and never released would be laid twice over.

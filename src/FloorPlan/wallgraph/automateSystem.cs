@@ -104,14 +104,17 @@ public sealed class automateSystem : Behaviour
             {
                 group.rayCastWall();
                 var wall = group.wall!;
-                var met = wall.touchedNode.FirstOrDefault(n => n.Alive());
-                if ((wall.touchedWall.Count > 0 || met is not null) && group.Object.Parent?.GetComponent<wallGroupContainer>() is { } container)
+                var loose = wall.touchedNode.FirstOrDefault(n => n.Alive() && n.bondObj.Count == 0);
+                // Looked for beside crossings too: then the crossings are cut first and the pieces checked again.
+                var resting = loose is null ? group.restingJoin() : null;
+                if ((wall.touchedWall.Count > 0 || loose is not null || resting is not null) && group.Object.Parent?.GetComponent<wallGroupContainer>() is { } container)
                 {
                     var waiting = lastDrawGroup.Skip(i + 1).ToList();
                     var before = container.singleWallGroups.ToHashSet();
                     if (wall.touchedWall.Count > 0) yield return container.StartTask(container.createWallForCrossWall(wall));
-                    else container.joinNodeOnto(met!, wall);
-                    checkPiecesOfCutWalls(waiting, met is not null, container.singleWallGroups.Where(g => !before.Contains(g)));
+                    else if (loose is not null) container.joinLooseEndOnto(loose, wall);
+                    else container.joinLooseEndOnto(resting!.Value.Node, resting.Value.Wall);
+                    checkPiecesOfCutWalls(waiting, loose is not null || resting is not null, container.singleWallGroups.Where(g => !before.Contains(g)));
                     yield return null;
                     continue;
                 }
@@ -132,8 +135,8 @@ public sealed class automateSystem : Behaviour
     /// <summary>
     /// The new walls of a rebuild are checked in their turn at the end of the list when walls of the
     /// stroke went before theirs (a stroke that crosses itself: the pieces of the walls it cut must
-    /// have their own crossings cut), or when the rebuilt wall had nodes of other walls lying on it
-    /// (its pieces may hold more of them). Pieces too short to be checked are left out.
+    /// have their own crossings cut), or when the rebuilt wall had loose ends of other strokes or
+    /// junctions lying on it (its pieces may hold more of them). Pieces too short to be checked are left out.
     /// </summary>
     private void checkPiecesOfCutWalls(List<singleWallGroup> waiting, bool hadNodesOnIt, IEnumerable<singleWallGroup> made)
     {

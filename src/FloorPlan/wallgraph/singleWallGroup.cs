@@ -70,9 +70,9 @@ public sealed class singleWallGroup : Behaviour
     }
 
     /// <summary>
-    /// Records the walls of other groups that cross this wall, the loose nodes of other strokes lying
-    /// on it and the junctions it passes through, judged by the walls' lines wherever along this wall
-    /// they meet it: a crossing close to an end counts as much as one in the middle, at every zoom.
+    /// Records the walls of other groups that cross this wall, and the loose nodes of other strokes
+    /// lying on it, judged by the walls' lines wherever along this wall they meet it: a crossing close
+    /// to an end counts as much as one in the middle, at every zoom.
     /// </summary>
     public void rayCastWall()
     {
@@ -85,8 +85,7 @@ public sealed class singleWallGroup : Behaviour
         foreach (var h in ElementsAlong(s, e))
         {
             if (h.father == this || (h.father is not null && ignore.Contains(h.father)) || h.soonDel) continue;
-            if (h.isNode && h.bondObj.Count == 0) RecordLooseNode(h, s, e);
-            else if (h.isNode) RecordJunctionPassedThrough(h, s, e);
+            if (h.isNode) RecordLooseNode(h, s, e);
             else RecordCrossingWall(h, s, e);
         }
     }
@@ -121,25 +120,8 @@ public sealed class singleWallGroup : Behaviour
     private void RecordLooseNode(objectScript h, Vector2 s, Vector2 e)
     {
         if (h.father is null) return;
-        if (startNode!.bondObj.Contains(h) || startNode.bondObj.Contains(endNode!)) return;
+        if (h.bondObj.Count != 0 || startNode!.bondObj.Contains(h) || startNode.bondObj.Contains(endNode!)) return;
         if (WallSegments.DistanceToSegment(h.position2D, s, e) > WallSegments.HalfWidth) return;
-        RecordNodeOnWall(h);
-    }
-
-    /// <summary>
-    /// A junction of other walls that this wall passes through, within a hair of its point and clear
-    /// of this wall's ends, is recorded like a loose end lying on it: no crossing is, since the
-    /// crossings lie at the ends of the junction's walls, so the wall would pass through uncut.
-    /// </summary>
-    private void RecordJunctionPassedThrough(objectScript h, Vector2 s, Vector2 e)
-    {
-        if (h.father is null || WallSegments.DistanceToSegment(h.position2D, s, e) > EndClearance) return;
-        if (!Inside(WallSegments.NearestFraction(h.position2D, s, e), s, e)) return;
-        RecordNodeOnWall(h);
-    }
-
-    private void RecordNodeOnWall(objectScript h)
-    {
         AddOnce(h.touchedWall, wall!.Object);
         AddOnce(wall.touchedNode, h);
     }
@@ -157,6 +139,35 @@ public sealed class singleWallGroup : Behaviour
         AddOnce(wall.touchedWall, h.Object);
         h.overlapingWall = wall.Object;
         wall.overlapingWall = h.Object;
+    }
+
+    /// <summary>How close to a wall's line a node must lie to rest on it.</summary>
+    private const float RestingReach = 1e-3f;
+
+    /// <summary>
+    /// A node resting on a wall, clear of the wall's ends, with no junction there: an end of this wall
+    /// on another wall, or a junction of other walls on this one. No crossing is cut there, since the
+    /// walls meet at an end of one of them; null when there is none. (A loose end lying on this wall
+    /// is met by <see cref="rayCastWall"/>.)
+    /// </summary>
+    public (objectScript Node, objectScript Wall)? restingJoin()
+    {
+        if (!startNode.Alive() || !endNode.Alive() || !wall.Alive()) return null;
+        foreach (var h in ElementsAlong(startNode!.position2D, endNode!.position2D))
+        {
+            if (h.father is not { } other || other == this || h.soonDel || !other.startNode.Alive() || !other.endNode.Alive()) continue;
+            if (h.isWall && new[] { startNode, endNode }.FirstOrDefault(end => RestsOn(end, other)) is { } end) return (end, h);
+            if (h.isNode && h.bondObj.Count > 0 && RestsOn(h, this)) return (h, wall!);
+        }
+        return null;
+    }
+
+    private static bool RestsOn(objectScript node, singleWallGroup group)
+    {
+        if (node.father == group || node.bondObj.Contains(group.startNode!) || node.bondObj.Contains(group.endNode!)) return false;
+        var a = group.startNode!.position2D;
+        var b = group.endNode!.position2D;
+        return WallSegments.DistanceToSegment(node.position2D, a, b) <= RestingReach && Inside(WallSegments.NearestFraction(node.position2D, a, b), a, b);
     }
 
     /// <summary>

@@ -35,14 +35,8 @@ public sealed partial class wallGroupContainer
         var p = PlanGeometry.LineIntersection(PlanGeometry.Flat(opposite.Position), PlanGeometry.Flat(hitNode.Position),
             target.startNode.position2D, target.endNode.position2D);
         if (float.IsNaN(p.X) || float.IsNaN(p.Y) || MathF.Abs(p.X) >= JoinReach || MathF.Abs(p.Y) >= JoinReach) return;
-        splitAndJoin(target, p, hitNode);
-    }
-
-    /// <summary>Splits the wall at a point, moves the node with its junction onto the split point and removes the old wall.</summary>
-    private void splitAndJoin(singleWallGroup target, Vector2 at, SceneObject node)
-    {
-        var pieces = createWallFromSection(target.startNode!.Object, target.endNode!.Object, at, target.wall!.mainWall);
-        lineJoinNode(node, savedobj!.Object);
+        var pieces = createWallFromSection(target.startNode.Object, target.endNode.Object, p, target.wall.mainWall);
+        lineJoinNode(hitNode, savedobj!.Object);
         target.Object.Parent?.GetComponent<wallGroupContainer>()?.singleWallGroups.Remove(target);
         Engine.Destroy(target.Object);
         checkPiecesInstead(target, pieces);
@@ -59,22 +53,13 @@ public sealed partial class wallGroupContainer
     }
 
     /// <summary>
-    /// A node of another wall that a new wall passes over joins it. A junction stays where it is:
-    /// the wall passes within a hair of it and is split at its point.
+    /// A loose end of another stroke that a new wall passes over joins it, as a stroke's own loose
+    /// end joins a wall it stops just short of: the end moves along its own wall onto the new wall's
+    /// line, which is split there. Only where that move is short and lands on the new wall; an end
+    /// whose wall runs almost along the new one stays where it is. A junction resting on a wall joins
+    /// it the same way, with its other walls.
     /// </summary>
-    public void joinNodeOnto(objectScript node, objectScript wall)
-    {
-        if (node.bondObj.Count == 0) joinLooseEndOnto(node, wall);
-        else if (myFunction.GroupOf(wall) is { startNode: not null, endNode: not null, wall: not null } target) splitAndJoin(target, node.position2D, node.Object);
-    }
-
-    /// <summary>
-    /// A loose end joins as a stroke's own loose end joins a wall it stops just short of: the end
-    /// moves along its own wall onto the new wall's line, which is split there. Only where that move
-    /// is short and lands on the new wall; an end whose wall runs almost along the new one stays
-    /// where it is.
-    /// </summary>
-    private void joinLooseEndOnto(objectScript looseEnd, objectScript wall)
+    public void joinLooseEndOnto(objectScript looseEnd, objectScript wall)
     {
         if (myFunction.oppsiteNode(looseEnd.Object) is not { } opposite || myFunction.GroupOf(wall) is not { startNode: { } s, endNode: { } e }) return;
         var p = PlanGeometry.LineIntersection(PlanGeometry.Flat(opposite.Position), looseEnd.position2D, s.position2D, e.position2D);

@@ -117,6 +117,27 @@ public class EditGeometryTests
     }
 
     [Fact]
+    public void A_wall_passing_beside_a_merged_junction_is_split_there_and_joins_it()
+    {
+        // The wall from (0.05, 0) passes above the end of the wall at x = -0.07 until the junctions
+        // merge at the origin; turned there, it would cross that wall 0.07 from the junction.
+        var h = new PlanHarness();
+        var walls = PlanFixture.Build(h.Editor, new (Vector2, Vector2)[]
+        {
+            (new(0, 0), new(0.05f, 0)), (new(0.05f, 0), new(-1, 3)), (new(0, 0), new(3, -3)), (new(-0.07f, -3), new(-0.07f, 0.3f)),
+        });
+
+        h.Editor.checkZeroLengthWall();
+        h.Run("frames 1");
+
+        Assert.False(walls[3].Alive());
+        var junction = h.Nodes.Where(n => n.position2D == Vector2.Zero).ToList();
+        Assert.Equal(4, junction.Count);
+        Assert.Empty(PlanInvariants.Warnings(h.Editor.lastDrawStep!));
+        h.AssertInvariants();
+    }
+
+    [Fact]
     public void The_midpoint_is_taken_over_the_extent_clamped_to_forty()
     {
         var h = new PlanHarness();

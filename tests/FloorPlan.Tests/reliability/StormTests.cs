@@ -24,12 +24,9 @@ public class StormTests
     [MemberData(nameof(Seeds))]
     public void A_storm_of_fast_gestures_leaves_a_sound_plan_and_a_true_room_count(int seed) => Play(seed, wallMoves: true);
 
-    /// <summary>Seed 12 is left out: it still ends with walls on top of each other or meeting without a junction.</summary>
-    public static IEnumerable<object[]> StrictSeeds => Enumerable.Range(1, 20).Except(new[] { 12 }).Select(s => new object[] { s });
-
     /// <summary>A wall moved by the user gets no tidy-up, so only storms that move no wall are held to the plan's warnings.</summary>
     [Theory]
-    [MemberData(nameof(StrictSeeds))]
+    [MemberData(nameof(Seeds))]
     public void A_storm_that_moves_no_wall_leaves_no_stacked_crossing_or_zero_length_wall(int seed) => Play(seed, wallMoves: false);
 
     internal static void Play(int seed, bool wallMoves)

@@ -159,6 +159,30 @@ public class CrossingTests
         Assert.All(junction, n => Assert.Equal(5, n.bondObj.Count));
     }
 
+    /// <summary>
+    /// A corner of two walls from the left resting 0.0005 right of a vertical wall's middle: where
+    /// the walls meet at an end of one of them, no crossing is cut, yet they must meet in a junction.
+    /// </summary>
+    [Theory]
+    [InlineData("the corner's walls are the new ones", true)]
+    [InlineData("the vertical wall is the new one", false)]
+    public void A_corner_resting_on_a_wall_joins_it(string edited, bool cornerIsNew)
+    {
+        var h = new PlanHarness();
+        var corner = new Vector2(0.0005f, 1f);
+        var walls = PlanFixture.Build(h.Editor, new (Vector2, Vector2)[] { (new(-4, -2), corner), (corner, new(-4, 4)), (new(0, -4), new(0, 5)) });
+        h.Run("frames 1");
+        var automation = h.Editor.automateSys!;
+
+        automation.StartTask(automation.cutCrossingsOf(cornerIsNew ? walls.Take(2) : walls.Skip(2)));
+        h.Run("idle 900");
+
+        h.AssertInvariants();
+        h.AssertNoWarnings();
+        var junction = h.Nodes.Where(n => Vector2.Distance(n.position2D, corner) < 0.01f).ToList();
+        Assert.True(junction.Count == 4, $"{edited}: {junction.Count} nodes at the corner");
+    }
+
     private static void Rebuild(PlanHarness h, singleWallGroup main)
     {
         var container = main.Object.Parent!.GetComponent<wallGroupContainer>()!;
