@@ -298,6 +298,22 @@ public class StormRegressionTests
                 "button Nudge Up",
             }
         },
+        {
+            "a deleted corner's joining wall lies on a chain of two walls", new[]
+            {
+                "pan -57 -82",
+                "pan -83 23", "frames 2",
+                "stroke -6.85 -2.53 -8.95 -1.94 6.69 11.15 -1.12 2.38 -8.03 -5.95 -8.05 3.88 -1.51 2.3 step 0.56", "frames 3",
+                "stroke -7.04 -2.42 -6.24 3.65 4.26 7.47 -2.87 4.18 5.01 7.17 8.06 -13.64 -5.09 10.87 step 0.4", "frames 3",
+                "tap -5.45 3.38", "frames 3",
+                "stroke -5.97 0.87 -6.2 0.28 6.52 -5.57 step 0.58", "frames 1",
+                "stroke -2.5 3.69 9.71 -8.54 -7.55 -9.86 2.12 10.79 -8.85 -6.23 step 0.49",
+                "tap 6.04 -7.29",
+                "stroke 3.88 3.48 3.75 2.87 0.32 8.5 -1.69 0.62 2.21 3.9 9.01 -4.02 step 0.35",
+                "tap -8.64 3.54", "frames 1", "frames 1",
+                "button Delete", "frames 2",
+            }
+        },
     };
 
     [Theory]
