@@ -6,9 +6,9 @@ namespace FloorPlan.Editor;
 
 /// <summary>
 /// The keys desktop users expect: Esc closes an open instruction panel (as its close control does),
-/// else cancels a stroke in progress, else clears the selection; Delete or Backspace deletes the
-/// selection and the arrow keys nudge it; Ctrl+Z undoes whenever the undo button could be pressed,
-/// and Ctrl+Y or Ctrl+Shift+Z redoes whenever the redo button could;
+/// else cancels a stroke in progress, else lets go of the selection wherever the pointer rests;
+/// Delete or Backspace deletes the selection and the arrow keys nudge it; Ctrl+Z undoes whenever the
+/// undo button could be pressed, and Ctrl+Y or Ctrl+Shift+Z redoes whenever the redo button could;
 /// + and − zoom in and out, 0 resets the view. While the instruction panel is open only Esc acts,
 /// and the plan keys wait until nothing is being drawn, dragged or processed.
 /// </summary>
@@ -52,6 +52,8 @@ public sealed class KeyboardShortcuts : Behaviour
             sys.cancelDraw();
             return;
         }
-        if (sys.drawStatus == drawLineSystem.Idle && !sys.onUI) sys.deselectByUser();
+        // Wherever the pointer rests: a key is no tap on a control. Not while an edit is processed, though,
+        // or a node's tidy-up would run beside it.
+        if (sys.drawStatus == drawLineSystem.Idle && sys.drawEnd) sys.deselectByUser();
     }
 }

@@ -45,17 +45,19 @@ public sealed partial class drawLineSystem
     /// so the sweep repeats until none is left. The walls gathered turn a little about their far ends
     /// and may come to lie along others: a short wall of a triangle folds its two other walls onto
     /// each other, and a wall gathered onto the line of a chain of walls doubles the chain. What they
-    /// cover goes, as a moved node's walls are trimmed. Returns the walls turned, as they are now.
+    /// cover goes, as a moved node's walls are trimmed. Walls passing a merged junction closely are
+    /// split there once every junction has gathered. Returns the walls turned, as they are now.
     /// </summary>
     public List<singleWallGroup> checkZeroLengthWall()
     {
         var dissolved = new HashSet<singleWallGroup>();
         var turned = new List<singleWallGroup>();
-        while (dissolveZeroLengthWalls(dissolved, turned)) { }
+        var merged = new List<objectScript>();
+        while (dissolveZeroLengthWalls(dissolved, turned, merged) || splitWallsBeside(merged, turned)) { }
         return dissolved.Count > 0 ? removeCoveredWalls(turned.Distinct()) : new List<singleWallGroup>();
     }
 
-    private bool dissolveZeroLengthWalls(HashSet<singleWallGroup> dissolved, List<singleWallGroup> turned)
+    private bool dissolveZeroLengthWalls(HashSet<singleWallGroup> dissolved, List<singleWallGroup> turned, List<objectScript> merged)
     {
         var groups = lastDrawStep?.GetComponentsInChildren<singleWallGroup>() ?? new List<singleWallGroup>();
         var found = false;
@@ -70,7 +72,7 @@ public sealed partial class drawLineSystem
             var junction = s.bondObj.Where(b => b.Alive() && b != e).ToList();
             turned.AddRange(junction.Where(n => n.Object.Position != s.Object.Position).Select(myFunction.GroupOf).OfType<singleWallGroup>());
             wallGroupContainer.GatherAt(junction, s.Object.Position);
-            if (junction.Count > 0) turned.AddRange(splitWallsBeside(junction[0]));
+            if (junction.Count > 0) merged.Add(junction[0]);
             GroupRemoval.Discard(lastDrawStep, g);
             dissolved.Add(g);
             found = true;
@@ -81,25 +83,34 @@ public sealed partial class drawLineSystem
     /// <summary>
     /// Walls that pass a merged junction closer than a wall of no length, clear of their own ends by
     /// as much, are split at it and join it: to the sweep that is one point, and the junction's
-    /// walls, turned by the gathering, would cross them right beside it. Returns the pieces.
+    /// walls, turned by the gathering, would cross them right beside it. The pieces count as turned;
+    /// true when a wall was split.
     /// </summary>
-    private List<singleWallGroup> splitWallsBeside(objectScript junction)
+    private bool splitWallsBeside(List<objectScript> merged, List<singleWallGroup> turned)
     {
-        var at = junction.position2D;
-        var pieces = new List<singleWallGroup>();
-        var beside = (lastDrawStep?.GetComponentsInChildren<singleWallGroup>() ?? new List<singleWallGroup>())
-            .Where(g => isWhole(g) && !endsAt(g, junction) && passesBeside(g, at)).ToList();
-        foreach (var g in beside)
+        var split = false;
+        foreach (var junction in merged.Select(liveMember).OfType<objectScript>().ToList())
         {
-            if (g.Object.Parent?.GetComponent<wallGroupContainer>() is not { } container) continue;
-            var (first, second) = container.createWallFromSection(g.startNode!.Object, g.endNode!.Object, at, g.wall!.mainWall);
-            myFunction.crossAddBond(first.endNode!, junction);
-            GroupRemoval.Discard(lastDrawStep, g);
-            pieces.Add(first);
-            pieces.Add(second);
+            var at = junction.position2D;
+            var beside = (lastDrawStep?.GetComponentsInChildren<singleWallGroup>() ?? new List<singleWallGroup>())
+                .Where(g => isWhole(g) && !endsAt(g, junction) && passesBeside(g, at)).ToList();
+            foreach (var g in beside)
+            {
+                if (g.Object.Parent?.GetComponent<wallGroupContainer>() is not { } container) continue;
+                var (first, second) = container.createWallFromSection(g.startNode!.Object, g.endNode!.Object, at, g.wall!.mainWall);
+                myFunction.crossAddBond(first.endNode!, junction);
+                GroupRemoval.Discard(lastDrawStep, g);
+                turned.Add(first);
+                turned.Add(second);
+                split = true;
+            }
         }
-        return pieces;
+        return split;
     }
+
+    /// <summary>A node of the junction whose wall is still whole: the node itself, or one that took its place.</summary>
+    private static objectScript? liveMember(objectScript node) =>
+        new[] { node }.Concat(node.bondObj).FirstOrDefault(n => n.Alive() && myFunction.GroupOf(n) is { } g && isWhole(g));
 
     private static bool endsAt(singleWallGroup g, objectScript junction) =>
         new[] { g.startNode!, g.endNode! }.Any(n => n == junction || junction.bondObj.Contains(n));

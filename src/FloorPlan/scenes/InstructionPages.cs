@@ -36,7 +36,7 @@ internal static class InstructionPages
             "Every closed room is counted at the top. When all the rooms are drawn, click Next to place the main door.",
             InstructionPictures.CountRooms),
         new("Keys and view",
-            "Esc closes this card or cancels a stroke; Delete removes the selection, the arrows nudge it. Ctrl+Z undoes, Ctrl+Y redoes. The wheel or + and − zoom, 0 resets the view; drag with the right button to move the plan.",
+            "Esc closes this card, cancels a stroke or lets go of the selection; Delete removes the selection, the arrows nudge it. Ctrl+Z undoes, Ctrl+Y redoes. The wheel or + and − zoom, 0 resets the view; drag with the right button to move the plan.",
             InstructionPictures.Keys),
     };
 

@@ -56,7 +56,7 @@ internal static class PhaseControls
         var c = new Context(engine, editor, detector, rooms, panels, flow.AddComponent<changeStep>());
         DoorTemplate.Register(engine);
         panels.show(EditorPhase.Drawing, DrawingControls(canvas));
-        editor.nextPhaseButton?.OnClick.Add(() => LeaveDrawing(c));
+        editor.nextPhaseButton?.OnClick.Add(() => editor.leaveDrawing(() => LeaveDrawing(c)));
 
         var doorBar = Bar(engine, canvas, "Door Bar", "Step 1 of 4", "Main door");
         var doorNext = BarButtons(engine, doorBar, "Door", () => BackToDrawing(c), () => ToRoomTags(c));

@@ -100,23 +100,26 @@ public sealed class automateSystem : Behaviour
                 yield return Wait.FixedStep;
             }
             var group = lastDrawGroup[i];
-            if (group.Alive() && group.wall.Alive())
+            if (group.Alive() && group.wall.Alive() && group.Object.Parent?.GetComponent<wallGroupContainer>() is { } container)
             {
-                group.rayCastWall();
-                var wall = group.wall!;
-                var loose = wall.touchedNode.FirstOrDefault(n => n.Alive() && n.bondObj.Count == 0);
-                // Looked for beside crossings too: then the crossings are cut first and the pieces checked again.
-                var resting = loose is null ? group.restingJoin() : null;
-                if ((wall.touchedWall.Count > 0 || loose is not null || resting is not null) && group.Object.Parent?.GetComponent<wallGroupContainer>() is { } container)
+                // What rests on the wall, or where it rests, joins first: the pieces the cuts leave
+                // are not checked for it again. A wall split by the join leaves its pieces in the list.
+                if (group.restingJoin() is { } resting) container.joinLooseEndOnto(resting.Node, resting.Wall);
+                if (!group.Object.IsDestroyPending)
                 {
-                    var waiting = lastDrawGroup.Skip(i + 1).ToList();
-                    var before = container.singleWallGroups.ToHashSet();
-                    if (wall.touchedWall.Count > 0) yield return container.StartTask(container.createWallForCrossWall(wall));
-                    else if (loose is not null) container.joinLooseEndOnto(loose, wall);
-                    else container.joinLooseEndOnto(resting!.Value.Node, resting.Value.Wall);
-                    checkPiecesOfCutWalls(waiting, loose is not null || resting is not null, container.singleWallGroups.Where(g => !before.Contains(g)));
-                    yield return null;
-                    continue;
+                    group.rayCastWall();
+                    var wall = group.wall!;
+                    var loose = wall.touchedNode.FirstOrDefault(n => n.Alive() && n.bondObj.Count == 0);
+                    if (wall.touchedWall.Count > 0 || loose is not null)
+                    {
+                        var waiting = lastDrawGroup.Skip(i + 1).ToList();
+                        var before = container.singleWallGroups.ToHashSet();
+                        if (wall.touchedWall.Count > 0) yield return container.StartTask(container.createWallForCrossWall(wall));
+                        else container.joinLooseEndOnto(loose!, wall);
+                        checkPiecesOfCutWalls(waiting, loose is not null, container.singleWallGroups.Where(g => !before.Contains(g)));
+                        yield return null;
+                        continue;
+                    }
                 }
             }
             yield return null;
@@ -135,12 +138,12 @@ public sealed class automateSystem : Behaviour
     /// <summary>
     /// The new walls of a rebuild are checked in their turn at the end of the list when walls of the
     /// stroke went before theirs (a stroke that crosses itself: the pieces of the walls it cut must
-    /// have their own crossings cut), or when the rebuilt wall had loose ends of other strokes or
-    /// junctions lying on it (its pieces may hold more of them). Pieces too short to be checked are left out.
+    /// have their own crossings cut), or when the rebuilt wall had loose ends of other strokes lying
+    /// on it (its pieces may hold more of them). Pieces too short to be checked are left out.
     /// </summary>
-    private void checkPiecesOfCutWalls(List<singleWallGroup> waiting, bool hadNodesOnIt, IEnumerable<singleWallGroup> made)
+    private void checkPiecesOfCutWalls(List<singleWallGroup> waiting, bool hadLooseEnds, IEnumerable<singleWallGroup> made)
     {
-        if (!hadNodesOnIt && waiting.All(g => g.Alive())) return;
+        if (!hadLooseEnds && waiting.All(g => g.Alive())) return;
         lastDrawGroup.AddRange(made.Where(g => g.Alive() && g.wall.Alive() && g.wall!.Object.LocalScale.Y > singleWallGroup.UncheckedLength && !lastDrawGroup.Contains(g)));
     }
 

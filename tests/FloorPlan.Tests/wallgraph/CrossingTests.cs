@@ -161,20 +161,24 @@ public class CrossingTests
 
     /// <summary>
     /// A corner of two walls from the left resting 0.0005 right of a vertical wall's middle: where
-    /// the walls meet at an end of one of them, no crossing is cut, yet they must meet in a junction.
+    /// the walls meet at an end of one of them, no crossing is cut, yet they must meet in a junction,
+    /// also when the edited walls have crossings of their own to cut (a wall at x = -2).
     /// </summary>
     [Theory]
-    [InlineData("the corner's walls are the new ones", true)]
-    [InlineData("the vertical wall is the new one", false)]
-    public void A_corner_resting_on_a_wall_joins_it(string edited, bool cornerIsNew)
+    [InlineData("the corner's walls are the new ones", true, false)]
+    [InlineData("the vertical wall is the new one", false, false)]
+    [InlineData("the corner's walls are the new ones and cross a wall", true, true)]
+    [InlineData("the vertical wall is the new one and crosses a wall", false, true)]
+    public void A_corner_resting_on_a_wall_joins_it(string edited, bool cornerIsNew, bool crossing)
     {
         var h = new PlanHarness();
         var corner = new Vector2(0.0005f, 1f);
-        var walls = PlanFixture.Build(h.Editor, new (Vector2, Vector2)[] { (new(-4, -2), corner), (corner, new(-4, 4)), (new(0, -4), new(0, 5)) });
+        var crossed = crossing ? (cornerIsNew ? (new Vector2(-2, -4), new Vector2(-2, 5)) : (new Vector2(-1, 3), new Vector2(1, 3))) : (new Vector2(5, 0), new Vector2(6, 0));
+        var walls = PlanFixture.Build(h.Editor, new (Vector2, Vector2)[] { (new(-4, -2), corner), (corner, new(-4, 4)), (new(0, -4), new(0, 5)), crossed });
         h.Run("frames 1");
         var automation = h.Editor.automateSys!;
 
-        automation.StartTask(automation.cutCrossingsOf(cornerIsNew ? walls.Take(2) : walls.Skip(2)));
+        automation.StartTask(automation.cutCrossingsOf(cornerIsNew ? walls.Take(2) : walls.Skip(2).Take(1)));
         h.Run("idle 900");
 
         h.AssertInvariants();
