@@ -32,14 +32,11 @@ public sealed partial class objectScript
             var ownWall = group.wall;
             var crossed = ownWall.touchedWall.Where(w => w.Alive()).ToList();
             var looseNodes = ownWall.touchedNode.ToList();
-            var before = liveGroups(sys);
             yield return joinWhereDropped(sys, group, crossed);
             forgetCrossings(ownWall, crossed, looseNodes);
             // The join looks at the own wall only, and a snap keeps the crossings it had; but every
             // wall of the junction moved with the node: what the join folded onto walls goes, the
-            // rest is cut where it crosses. The walls the join built count as moved: the pieces of a
-            // rebuilt own wall may still pass through a junction.
-            moved.AddRange(liveGroups(sys).Where(g => !before.Contains(g)));
+            // rest is cut where it crosses.
             var kept = sys.removeCoveredWalls(moved);
             if (sys.automateSys is { } cutter) yield return cutter.cutCrossingsOf(kept);
         }
@@ -90,9 +87,6 @@ public sealed partial class objectScript
         }
         yield return null;
     }
-
-    private static HashSet<singleWallGroup> liveGroups(drawLineSystem sys) =>
-        (sys.lastDrawStep?.GetComponentsInChildren<singleWallGroup>() ?? new List<singleWallGroup>()).ToHashSet();
 
     /// <summary>The walls that moved with this node: its own and those of every node of its junction.</summary>
     private List<singleWallGroup> wallsOfJunction(singleWallGroup group) =>

@@ -184,22 +184,6 @@ public class TidyUpTests
     }
 
     [Fact]
-    public void A_moved_node_whose_wall_is_rebuilt_across_two_walls_joins_the_junction_a_piece_passes_through()
-    {
-        var h = new PlanHarness().Settle("stroke 2 -4 2 4 step 0.3").Settle("stroke 6 -4 6 4 step 0.3")
-            .Settle("stroke 4 -4 4 0 step 0.3").Settle("stroke 4 0 4 4 step 0.3").Settle("stroke -6 0 -1 0 step 0.3");
-        var end = h.Nodes.Single(n => Vector2.Distance(n.position2D, new Vector2(-1, 0)) < 0.05f);
-
-        h.Run("tap -1 0", "frames 1");
-        Place(h, end.Name, 8, 0);
-        h.Settle(TapEmptySpace);
-
-        h.AssertNoWarnings();
-        foreach (var x in new[] { 2f, 4f, 6f })
-            Assert.Equal(4, h.Nodes.Count(n => Vector2.Distance(n.position2D, new Vector2(x, 0)) < 0.05f));
-    }
-
-    [Fact]
     public void Every_wall_of_a_moved_corner_is_cut_where_it_now_crosses_a_wall()
     {
         var h = new PlanHarness().Settle("stroke -4 0 2 0 2 6 step 0.3").Settle("stroke 5 -5 5 5 step 0.3");

@@ -314,37 +314,6 @@ public class StormRegressionTests
                 "button Delete", "frames 2",
             }
         },
-        {
-            "a dragged node's own wall is rebuilt across walls and a piece of it passes through a junction", new[]
-            {
-                "stroke -0.26 10.95 -8.3 -14.33 -8.82 -12.11 0.85 -0.07 -6.09 5.09 9.09 1.22 -8.23 -4.16 7.75 9.06 step 0.4", "frames 3",
-                "stroke -0.26 10.95 3.35 -12.5 -3.62 -10.4 -7.22 5.82 4.17 2.7 -8.54 13.96 8.82 -3.46 -1.64 10.79 step 0.41",
-                "button Undo Button", "frames 3",
-                "wheel 2 6.02 -13.96", "frames 3",
-                "key minus", "frames 1",
-                "stroke -4.41 -3.49 9.58 -10.5 -3.91 14.18 1.34 -12.47 step 0.58", "frames 3",
-                "button Undo Button", "frames 2",
-                "stroke 0.5 -12.06 9.5 -2.33 -9.49 7.54 -5.7 -4.68 7.54 -11.97 4.34 -14.44 4.82 -6.9 step 0.36", "frames 3",
-                "drag -3.12 -13.93 8.82 4.54", "frames 1",
-                "stroke -9.29 6.62 -1.15 -11.17 6.99 0.62 -5.48 -0.81 -3.8 12.97 7.17 -8.54 -5.05 8.31 2.23 0.15 step 0.27",
-                "pan -23 63", "frames 1",
-                "stroke 0.83 6.89 -0.06 -12.37 9.1 -2.85 2.48 -11.3 -6.72 -7.91 5.19 -3.18 step 0.46", "frames 1",
-                "stroke 7.44 1.98 5.36 8.54 step 0.49",
-                "drag -6.13 -2.75 8.43 -7.63", "frames 3",
-                "key 0", "frames 3",
-                "wheel 2 1.3 -12.88",
-                "wheel 3 4.27 12.88", "frames 3",
-                "wheel -2 -2.03 -1.7", "frames 1",
-                "wheel -3 -6.87 3.3", "frames 3",
-                "stroke 3.19 -1.43 8.49 -10.48 -7.68 7.2 step 0.53", "frames 1",
-                "stroke 7 3.61 -6.31 -1.38 9.17 11.36 -9.66 4.1 -7.13 2.49 step 0.53", "frames 3",
-                "drag -2.89 -5.34 7.78 -8.3", "frames 1",
-                "stroke -5.82 -3.56 7.14 -9.91 -8.29 6.35 -1.31 -11.29 -7.11 -10.89 8.52 -2.39 6.09 -6.29 step 0.51", "frames 3",
-                "stroke 6.34 -8.5 -0.69 0.04 -6.31 4.28 -9.26 -5.08 step 0.39", "frames 3",
-                "tap 6.44 -6.12", "frames 1", "frames 1",
-                "drag 6.44 -6.12 3.8 12.15", "frames 3",
-            }
-        },
     };
 
     [Theory]
