@@ -24,8 +24,9 @@ public enum EditKind
 public enum AfterEditStage { None, ShortWalls, RoomCount }
 
 /// <summary>
-/// What every edit ends with, in one order: the short dangling walls go (a frame passes after them), the
-/// rooms are counted, the next-phase button follows the count, and last the interface is brought up to
+/// What every edit ends with, in one order: the short dangling walls go, walls of no length dissolve and
+/// the walls that turned with them are cut where they now cross (a frame passes after them), the rooms
+/// are counted, the next-phase button follows the count, and last the interface is brought up to
 /// date and the editor handed back. Until that last step the editor's <c>drawEnd</c> stays clear, so no
 /// stroke starts in the middle. Two counts on the one detector would share its lists, so a run that
 /// reaches the count while another run's count goes on waits for it to end.
@@ -42,6 +43,7 @@ public sealed class AfterEdit(automateSystem automation)
         {
             Stage = AfterEditStage.ShortWalls;
             yield return automation.deleteShortenWall();
+            yield return automation.dissolveZeroLengthWalls();
             yield return null;
         }
         if (kind is not EditKind.Refused)

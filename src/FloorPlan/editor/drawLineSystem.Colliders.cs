@@ -46,15 +46,15 @@ public sealed partial class drawLineSystem
     /// and may come to lie along others: a short wall of a triangle folds its two other walls onto
     /// each other, and a wall gathered onto the line of a chain of walls doubles the chain. What they
     /// cover goes, as a moved node's walls are trimmed. Walls passing a merged junction closely are
-    /// split there once every junction has gathered.
+    /// split there once every junction has gathered. Returns the walls turned, as they are now.
     /// </summary>
-    public void checkZeroLengthWall()
+    public List<singleWallGroup> checkZeroLengthWall()
     {
         var dissolved = new HashSet<singleWallGroup>();
         var turned = new List<singleWallGroup>();
         var merged = new List<objectScript>();
         while (dissolveZeroLengthWalls(dissolved, turned, merged) || splitWallsBeside(merged, turned)) { }
-        if (dissolved.Count > 0) removeCoveredWalls(turned.Distinct());
+        return dissolved.Count > 0 ? removeCoveredWalls(turned.Distinct()) : new List<singleWallGroup>();
     }
 
     private bool dissolveZeroLengthWalls(HashSet<singleWallGroup> dissolved, List<singleWallGroup> turned, List<objectScript> merged)

@@ -115,16 +115,27 @@ public sealed partial class drawLineSystem
         Createline();
     }
 
+    /// <summary>
+    /// A drag takes an undo snapshot at its first frame, except a further drag of a node already
+    /// moved: that node is tidied up only once it is let go, so the plan between its drags is no
+    /// finished edit, and undo would bring it back with the node's walls across others. Its whole
+    /// move is one undo step.
+    /// </summary>
     private void DragFrame()
     {
         if (!dragHistoryCreated)
         {
             dragHistoryCreated = true;
-            createNewHistory();
-            ForgetRedo();
+            if (!movedNodeSelected())
+            {
+                createNewHistory();
+                ForgetRedo();
+            }
         }
         dragObject();
     }
+
+    private bool movedNodeSelected() => SelectionMoved && selectedObj?.GetComponent<objectScript>() is { isNode: true };
 
     private void EndDrag()
     {

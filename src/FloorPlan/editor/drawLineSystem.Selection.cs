@@ -19,7 +19,7 @@ public sealed partial class drawLineSystem
     /// </summary>
     public bool letGoOfMovedNode()
     {
-        if (!SelectionMoved || selectedObj?.GetComponent<objectScript>() is not { isNode: true }) return false;
+        if (!movedNodeSelected()) return false;
         deselectByUser();
         return true;
     }

@@ -43,15 +43,16 @@ public sealed partial class objectScript
     }
 
     /// <summary>
-    /// The straight wall that replaced two may run across walls, or double a wall between the same
-    /// two junctions (a triangle's corner deleted): it is cut and undoubled before the pipeline, which
-    /// refuses only strokes that run along walls.
+    /// The straight wall that replaced two may run across walls, or lie on walls: a wall between the
+    /// same two junctions (a triangle's corner deleted) or a chain of walls through a junction. It is
+    /// undoubled, trimmed of what it covers and cut before the pipeline, which refuses only strokes
+    /// that run along walls.
     /// </summary>
     private static IEnumerator tidyJoinedWall(drawLineSystem sys, automateSystem automation, singleWallGroup joined)
     {
         sys.drawEnd = false;
         sys.checkDoubledWalls();
-        yield return automation.cutCrossingsOf(new[] { joined });
+        yield return automation.cutCrossingsOf(sys.removeCoveredWalls(new[] { joined }));
         sys.automatestart();
     }
 

@@ -156,6 +156,25 @@ public sealed class automateSystem : Behaviour
         foreach (var group in editor?.lastDrawStep?.GetComponentsInChildren<singleWallGroup>() ?? new List<singleWallGroup>()) group.setup();
     }
 
+    /// <summary>Rounds of dissolving and cutting before the room count's own sweep takes what is left.</summary>
+    private const int DissolveRounds = 4;
+
+    /// <summary>
+    /// Dissolves the walls of no length an edit left, then cuts the crossings of the walls that
+    /// turned as their junctions gathered: turning about its far end, a wall may come to cross a wall
+    /// it passed close by. The cuts may leave walls of no length again, and short dangling ones.
+    /// </summary>
+    public IEnumerator dissolveZeroLengthWalls()
+    {
+        for (var round = 0; round < DissolveRounds && editor is { } sys; round++)
+        {
+            var turned = sys.checkZeroLengthWall();
+            if (turned.Count == 0) yield break;
+            yield return cutCrossingsOf(turned);
+            yield return deleteShortenWall();
+        }
+    }
+
     /// <summary>Removes, one per frame, every wall shorter than 1.5 that has a loose end.</summary>
     public IEnumerator deleteShortenWall()
     {

@@ -38,11 +38,14 @@ public class DeletionTests
     }
 
     [Theory]
-    [InlineData("stroke 1.5 4.5 4.5 1.5 step 0.3", 4)]
-    [InlineData("stroke 6 6 0 0 step 0.3", 1)]
-    public void The_wall_joining_a_deleted_corners_far_ends_is_cut_where_it_crosses_and_never_doubles_a_wall(string other, int walls)
+    [InlineData(4, "stroke 1.5 4.5 4.5 1.5 step 0.3")]
+    [InlineData(1, "stroke 6 6 0 0 step 0.3")]
+    // The far ends are joined by a chain of two walls, through the junction the crossing stroke makes.
+    [InlineData(4, "stroke 6 6 0 0 step 0.3", "stroke 1 5 4.5 1.5 step 0.3")]
+    public void The_wall_joining_a_deleted_corners_far_ends_is_cut_where_it_crosses_and_never_lies_on_walls(int walls, params string[] others)
     {
-        var h = new PlanHarness().Settle("stroke 0 0 6 0 6 6 step 0.3").Settle(other);
+        var h = new PlanHarness().Settle("stroke 0 0 6 0 6 6 step 0.3");
+        foreach (var other in others) h.Settle(other);
 
         h.Run("tap 6 0", "frames 1").Settle("key delete");
 

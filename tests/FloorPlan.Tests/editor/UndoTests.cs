@@ -98,4 +98,19 @@ public class UndoTests
         Assert.Equal(1, h.Editor.stepIndex);
         Assert.True(h.Editor.undoButton!.Interactable);
     }
+
+    [Fact]
+    public void A_node_dragged_twice_before_it_is_let_go_is_undone_as_one_move()
+    {
+        var h = new PlanHarness().Settle("stroke -4 0 2 0 step 0.3").Settle("stroke 4 -5 4 5 step 0.3");
+        h.Run("tap 2 0", "frames 1", "drag 2 0 7 -1.07", "frames 1", "drag 7 0 8 -1.07", "frames 1");
+
+        // The first press lets go of the node with its tidy-up, the second takes the move back.
+        h.Settle("button Undo Button").Settle("button Undo Button");
+
+        h.AssertNoWarnings();
+        Assert.Equal(2, h.Walls.Count);
+        PlanHarness.Near(new Vector2(2, 0), h.Element("End Node 1").position2D);
+        Assert.Equal(2, h.Editor.stepIndex);
+    }
 }

@@ -176,6 +176,66 @@ public class StormRegressionTests
             }
         },
         {
+            "a stroke's wall passes within a hair of a junction that its cuts made", new[]
+            {
+                "stroke -7.35 1.84 6.2 -7.79 step 0.4", "frames 3",
+                "pan -77 141", "frames 3",
+                "key escape", "frames 1",
+                "pan -146 143", "frames 1",
+                "stroke -0.15 -2.32 3.41 0.71 1.6 -1.35 -8.9 10.94 -6.28 4.81 -0.27 9.3 step 0.57",
+                "drag -9.64 -11.33 -3.43 9.14", "frames 2",
+                "stroke -5.82 5.08 1.57 7.88 -2.8 -9.87 -0.69 3.49 -2.45 14.15 2.77 2.37 -8.73 -2.98 7.06 10.87 step 0.47",
+                "stroke 4.17 5.74 5.73 -7.69 step 0.33",
+                "drag 5.08 -5.34 0.13 4.88", "frames 3",
+                "stroke 7.36 4.57 -5.71 -1.18 step 0.38", "frames 2",
+                "pan 42 -136", "frames 3",
+                "stroke -3.03 11.18 7.14 -2.72 step 0.48", "frames 1",
+                "stroke 0.13 2.19 8.82 -2.17 -6.88 -1.79 step 0.36", "frames 3",
+            }
+        },
+        {
+            "a dragged junction folds its walls; the walls of no length its cuts leave dissolve and turn a wall across another", new[]
+            {
+                "stroke -7.45 -0.44 1.76 11.61 -8.23 7.23 -2.9 -3.38 step 0.36", "frames 1",
+                "stroke -7.45 -0.44 -1.49 -8.21 -0.34 7.01 1.87 2.32 step 0.26", "frames 1",
+                "key escape", "frames 2",
+                "stroke -5.62 2.73 -3.96 -12.92 5.18 -5.91 3.3 -11.71 -4 -1.41 step 0.5",
+                "stroke -1.4 -4.56 6.22 -1.88 3.7 8.54 1.22 4.65 step 0.49", "frames 1",
+                "wheel -3 6 -14.69", "frames 2",
+                "stroke -7.09 -0.8 -4.27 -5.22 step 0.46", "frames 3",
+                "stroke -8.99 -3.19 3.12 -11.65 2.54 -7.56 8.66 -3.95 6.2 -6.74 -7.78 -4.31 step 0.34", "frames 3",
+                "stroke -0.57 -7.53 7.23 -11.47 5.83 4.87 -7.81 -9.41 step 0.3", "frames 1",
+                "stroke 2.33 -13.86 -0.92 14.64 -3.51 4.23 5.38 11.66 step 0.59", "frames 3",
+                "stroke 7.34 5.16 -1.89 -13.06 -6.11 -1.27 -6.21 -12.18 8.45 -2.79 -5 0.28 -0.88 -6.88 step 0.3", "frames 2",
+                "stroke 2.33 0.3 -9.7 9.09 2.33 8.76 6.69 8.65 1.4 4.64 -8.64 -0.1 step 0.31", "frames 2",
+                "stroke -1.25 8.43 -6.46 -7.15 step 0.46",
+                "drag -8.75 -2.22 -0.89 -3.57",
+                "tap -8.94 8.3", "frames 1",
+                "stroke 3.25 -10.26 -4.6 -2.8 step 0.36", "frames 1",
+                "stroke -5.62 -5.14 0.72 13.17 2.12 -11.55 1.56 -12.75 6.23 -13.21 -2.33 13.03 6.84 -3.05 step 0.27", "frames 1",
+                "stroke -7.45 1 6.74 -9.99 4.68 10.29 -3.54 -1.77 -6.22 -11.07 -0.92 12.53 -6.95 -8.81 2.69 -6.1 step 0.45", "frames 3",
+                "tap 3.24 7.01", "frames 1", "frames 2",
+                "drag 3.24 7.01 -4.78 -5.68", "frames 1",
+            }
+        },
+        {
+            "a node dragged twice, then undo: the plan between its drags came back untidied", new[]
+            {
+                "stroke -6 4.26 -6.7 1.17 -8.41 -3.43 8.35 -2.59 -1.01 4.75 step 0.29", "frames 2",
+                "stroke -0.46 5.34 6.33 4.85 -2.23 -4.41 2.85 13.34 -4.24 5.76 9.26 -2.15 step 0.35", "frames 2",
+                "key escape", "frames 2",
+                "stroke -2.1 1.38 0.68 -1.07 -0.22 5.62 -2.24 -2.24 -6.27 10.7 7.42 -13.57 step 0.21",
+                "stroke 2.7 -4.3 -6.7 -9.72 1.29 6.67 -6.82 14.19 -9.83 1.97 -3.31 0.39 step 0.35",
+                "key escape", "frames 3",
+                "tap 0.02 4.51", "frames 3",
+                "stroke 0.54 5.14 7.85 -5.63 -4.98 -1.22 -2.1 -2.11 step 0.6", "frames 3",
+                "stroke -1.23 -2.59 8.82 2.23 3.92 4.61 -1.08 11.14 -9.69 -13.83 4.24 4.39 6.76 0.84 step 0.51",
+                "tap -7.73 -9.54", "frames 1", "frames 1",
+                "drag -7.73 -9.54 2.98 3.31", "frames 3",
+                "button Undo Button", "frames 3",
+            }
+        },
+        {
             "a stroke's corner comes to rest on an older wall", new[]
             {
                 "stroke 6.68 -1.49 9.02 14.32 -6.02 5.05 -9.18 3.68 9.51 -3.35 step 0.45", "frames 1",
@@ -239,28 +299,19 @@ public class StormRegressionTests
             }
         },
         {
-            "a knot of walls of no length gathers a wall beside a junction merged before it", new[]
+            "a deleted corner's joining wall lies on a chain of two walls", new[]
             {
-                "stroke -7.45 -0.44 1.76 11.61 -8.23 7.23 -2.9 -3.38 step 0.36", "frames 1",
-                "stroke -7.45 -0.44 -1.49 -8.21 -0.34 7.01 1.87 2.32 step 0.26", "frames 1",
-                "key escape", "frames 2",
-                "stroke -5.62 2.73 -3.96 -12.92 5.18 -5.91 3.3 -11.71 -4 -1.41 step 0.5",
-                "stroke -1.4 -4.56 6.22 -1.88 3.7 8.54 1.22 4.65 step 0.49", "frames 1",
-                "wheel -3 6 -14.69", "frames 2",
-                "stroke -7.09 -0.8 -4.27 -5.22 step 0.46", "frames 3",
-                "stroke -8.99 -3.19 3.12 -11.65 2.54 -7.56 8.66 -3.95 6.2 -6.74 -7.78 -4.31 step 0.34", "frames 3",
-                "stroke -0.57 -7.53 7.23 -11.47 5.83 4.87 -7.81 -9.41 step 0.3", "frames 1",
-                "stroke 2.33 -13.86 -0.92 14.64 -3.51 4.23 5.38 11.66 step 0.59", "frames 3",
-                "stroke 7.34 5.16 -1.89 -13.06 -6.11 -1.27 -6.21 -12.18 8.45 -2.79 -5 0.28 -0.88 -6.88 step 0.3", "frames 2",
-                "stroke 2.33 0.3 -9.7 9.09 2.33 8.76 6.69 8.65 1.4 4.64 -8.64 -0.1 step 0.31", "frames 2",
-                "stroke -1.25 8.43 -6.46 -7.15 step 0.46",
-                "drag -8.75 -2.22 -0.89 -3.57",
-                "tap -8.94 8.3", "frames 1",
-                "stroke 3.25 -10.26 -4.6 -2.8 step 0.36", "frames 1",
-                "stroke -5.62 -5.14 0.72 13.17 2.12 -11.55 1.56 -12.75 6.23 -13.21 -2.33 13.03 6.84 -3.05 step 0.27", "frames 1",
-                "stroke -7.45 1 6.74 -9.99 4.68 10.29 -3.54 -1.77 -6.22 -11.07 -0.92 12.53 -6.95 -8.81 2.69 -6.1 step 0.45", "frames 3",
-                "tap 3.24 7.01", "frames 1", "frames 2",
-                "drag 3.24 7.01 -4.78 -5.68", "frames 1",
+                "pan -57 -82",
+                "pan -83 23", "frames 2",
+                "stroke -6.85 -2.53 -8.95 -1.94 6.69 11.15 -1.12 2.38 -8.03 -5.95 -8.05 3.88 -1.51 2.3 step 0.56", "frames 3",
+                "stroke -7.04 -2.42 -6.24 3.65 4.26 7.47 -2.87 4.18 5.01 7.17 8.06 -13.64 -5.09 10.87 step 0.4", "frames 3",
+                "tap -5.45 3.38", "frames 3",
+                "stroke -5.97 0.87 -6.2 0.28 6.52 -5.57 step 0.58", "frames 1",
+                "stroke -2.5 3.69 9.71 -8.54 -7.55 -9.86 2.12 10.79 -8.85 -6.23 step 0.49",
+                "tap 6.04 -7.29",
+                "stroke 3.88 3.48 3.75 2.87 0.32 8.5 -1.69 0.62 2.21 3.9 9.01 -4.02 step 0.35",
+                "tap -8.64 3.54", "frames 1", "frames 1",
+                "button Delete", "frames 2",
             }
         },
     };

@@ -45,6 +45,30 @@ public class AutomationTests
     }
 
     [Fact]
+    public void A_wall_turned_by_a_dissolving_wall_is_cut_where_it_now_crosses()
+    {
+        // The wall of no length at the origin dissolves into its start; the wall up from its end then
+        // leans left and crosses the wall that stopped 0.03 short of it at y = 1.
+        var h = new PlanHarness();
+        var walls = PlanFixture.Build(h.Editor, new (Vector2, Vector2)[]
+        {
+            (new(0, -5), new(0, 0)), (new(0, 0), new(0.08f, 0)), (new(0.08f, 0), new(0.08f, 5)), (new(-3, 1), new(0.05f, 1)),
+        });
+        h.Run("frames 1");
+        var automation = Automation(h);
+
+        automation.StartTask(automation.dissolveZeroLengthWalls());
+        h.Run("idle 900");
+
+        h.AssertInvariants();
+        h.AssertNoWarnings();
+        Assert.False(walls[1].Alive());
+        // The two pieces of the leaning wall and the crossed wall, whose stub beyond went as a short dangling wall.
+        var crossing = new Vector2(0.016f, 1);
+        Assert.Equal(3, h.Nodes.Count(n => Vector2.Distance(n.position2D, crossing) < 0.01f));
+    }
+
+    [Fact]
     public void A_short_wall_joined_at_both_ends_stays()
     {
         var h = new PlanHarness();

@@ -142,6 +142,23 @@ public class CrossingTests
         Assert.Equal(4, h.Nodes.Count(n => Vector2.Distance(n.position2D, new Vector2(0, 0.1f)) < 1e-3f));
     }
 
+    /// <summary>The diagonal passes the junction of the cross at these distances: on it, or within a hair of it.</summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.0005f)]
+    public void A_wall_drawn_through_a_junction_is_split_there_and_joins_it(float miss)
+    {
+        var offset = miss * MathF.Sqrt(2f);
+        var h = new PlanHarness().Settle("stroke 0 -4 0 4 step 0.3").Settle("stroke -4 0 4 0 step 0.3")
+            .Settle($"stroke -3 {-3 + offset} 3 {3 + offset} step 0.3");
+
+        h.AssertNoWarnings();
+        Assert.Equal(6, h.Walls.Count);
+        var junction = h.Nodes.Where(n => Vector2.Distance(n.position2D, Vector2.Zero) < 0.01f).ToList();
+        Assert.Equal(6, junction.Count);
+        Assert.All(junction, n => Assert.Equal(5, n.bondObj.Count));
+    }
+
     /// <summary>
     /// A corner of two walls from the left resting 0.0005 right of a vertical wall's middle: where
     /// the walls meet at an end of one of them, no crossing is cut, yet they must meet in a junction,
