@@ -154,6 +154,17 @@ public class ResultTrustTests
         Assert.InRange(trust.Second.Resample(trust.Plan).Rooms[0].Cells.Count, 0.95 * room, 1.05 * room);
     }
 
+    /// <summary>A box with one corner cut at 45° (a second wall group to square by), a door facing up and a road below.</summary>
+    private static PlanHarness CutCornerWithRoad()
+    {
+        var h = new PlanHarness();
+        h.Prepare(PlanFixture.Loop(new(-8, -6), new(8, -6), new(8, 2), new(4, 6), new(-8, 6)), "bedroom");
+        h.Door(new Vector2(0, 6), 90f);
+        h.Feature("road", new Vector2(3, -10));
+        h.OwnDataFolder();
+        return h;
+    }
+
     /// <summary>
     /// The measure runs beside the picture's steps, which turn and stretch the plan: measured again on
     /// its capture once all has settled, it must say exactly the same (a plan squared by a second
@@ -162,12 +173,7 @@ public class ResultTrustTests
     [Fact]
     public void The_trust_measured_beside_the_picture_equals_the_measure_of_its_capture_afterwards()
     {
-        var h = new PlanHarness();
-        h.Prepare(PlanFixture.Loop(new(-8, -6), new(8, -6), new(8, 2), new(4, 6), new(-8, 6)), "bedroom");
-        h.Door(new Vector2(0, 6), 90f);
-        h.Feature("road", new Vector2(3, -10));
-        h.OwnDataFolder();
-        var a = h.Analyse(200f);
+        var a = CutCornerWithRoad().Analyse(200f);
 
         var trust = a.trust!;
         Assert.NotNull(trust.Second);
@@ -178,11 +184,7 @@ public class ResultTrustTests
     [Fact]
     public void Resampling_the_captured_plan_without_a_turn_changes_nothing()
     {
-        var h = new PlanHarness();
-        h.Prepare(PlanFixture.Loop(new(-8, -6), new(8, -6), new(8, 2), new(4, 6), new(-8, 6)), "bedroom");
-        h.Door(new Vector2(0, 6), 90f);
-        h.Feature("road", new Vector2(3, -10));
-        h.OwnDataFolder();
+        var h = CutCornerWithRoad();
         var trust = h.Analyse(200f).trust!;
 
         var same = (trust.Second! with { Turn = 0f }).Resample(trust.Plan);
