@@ -23,13 +23,18 @@ internal sealed class FramePresenter : IDisposable
     /// <summary>How long the last frame took to draw and go up to the texture, before raylib shows it.</summary>
     public TimeSpan LastDrawTime { get; private set; }
 
+    /// <summary>The part of <see cref="LastDrawTime"/> the frame took to go up to the texture.</summary>
+    public TimeSpan LastUploadTime { get; private set; }
+
     /// <summary>Draws a frame of the given size through <paramref name="render"/> and shows it; returns the pixels shown (in the order the bitmap names), valid until the next frame.</summary>
     public unsafe SKBitmap Present(int width, int height, Action<SKCanvas, int, int> render)
     {
         var started = Stopwatch.GetTimestamp();
         var pixels = swapChannels is null ? frame.Draw(width, height, render) : frame.DrawInPlatformOrder(width, height, render);
+        var uploadStarted = Stopwatch.GetTimestamp();
         EnsureTexture(width, height);
         Raylib.UpdateTexture(texture, (void*)pixels.GetPixels());
+        LastUploadTime = Stopwatch.GetElapsedTime(uploadStarted);
         LastDrawTime = Stopwatch.GetElapsedTime(started);
         WaitForTheFramesTurn();
         Raylib.BeginDrawing();

@@ -99,7 +99,7 @@ public static class WindowHost
                 continue;
             }
             var shown = presenter.Present(size.Width, size.Height, driver.Render);
-            rate.CountShown(engine.Log, stepTime, presenter.LastDrawTime);
+            rate.CountShown(engine.Log, stepTime, presenter.LastDrawTime, presenter.LastUploadTime);
             if (driver.FrameDone(shown)) return;
         }
     }

@@ -9,7 +9,10 @@ namespace FloorPlan.Platform;
 /// is drawn after the plan's walls and nodes, so a frame copies the picture and draws only the
 /// renderers after it: the same pixels as drawing them all, at a fraction of the cost. The picture is
 /// drawn again when the view changes, when a renderer in it changes, comes or goes, and when more of
-/// the order has stayed the same than the picture holds.
+/// the order has stayed the same than the picture holds. A change among the kept renderers (a room's
+/// fill, under all the walls) is drawn again anyway, with everything after it: the picture is drawn
+/// again in that frame as far as the renderers it held reach, so the frame after needs no second
+/// drawing of the whole plan.
 /// </summary>
 internal sealed class SettledLayer : IDisposable
 {
@@ -19,7 +22,11 @@ internal sealed class SettledLayer : IDisposable
 
     private List<Drawn> previous = new(), current = new();
     private readonly List<Drawn> kept = new();
+    private readonly HashSet<Renderer> keptRenderers = new();
     private ulong? previousView, keptView;
+    // A renderer of the picture that changes in every frame would have the whole picture drawn again
+    // in every frame: after two redrawn frames in a row the picture holds only what stayed the same.
+    private bool redrawnLastFrame;
     // A snapshot of the surface is drawn, not a bitmap: Skia would wrap a bitmap in a new image, a
     // copy of all its pixels, in every frame. Drawing the surface again costs no copy once the old
     // snapshot is let go.
@@ -40,8 +47,9 @@ internal sealed class SettledLayer : IDisposable
         {
             Describe(order, current);
             var unchanged = view == previousView ? CommonPrefix(current, previous) : 0;
-            if (view != keptView || CommonPrefix(current, kept) < kept.Count || unchanged > kept.Count)
-                Keep(camera, order, unchanged, view, worldToPixels, width, height);
+            var redraw = view != keptView || CommonPrefix(current, kept) < kept.Count || unchanged > kept.Count;
+            if (redraw) Keep(camera, order, Math.Max(unchanged, view == keptView && !redrawnLastFrame ? ReachOfTheKept() : 0), view, worldToPixels, width, height);
+            redrawnLastFrame = redraw;
             canvas.Save();
             canvas.ResetMatrix();
             if (kept.Count > 0) canvas.DrawImage(picture, 0f, 0f, SKSamplingOptions.Default, Copy);
@@ -61,6 +69,7 @@ internal sealed class SettledLayer : IDisposable
     private void Keep(Camera camera, List<Renderer> order, int count, ulong view, Matrix4x4 worldToPixels, int width, int height)
     {
         kept.Clear();
+        keptRenderers.Clear();
         keptView = view;
         picture?.Dispose();
         picture = null;
@@ -72,7 +81,20 @@ internal sealed class SettledLayer : IDisposable
         CameraDrawing.DrawRenderers(camera.Engine, order, 0, count, into, worldToPixels);
         into.Restore();
         picture = surface!.Snapshot();
-        for (var i = 0; i < count; i++) kept.Add(current[i]);
+        for (var i = 0; i < count; i++)
+        {
+            kept.Add(current[i]);
+            keptRenderers.Add(current[i].Renderer);
+        }
+    }
+
+    /// <summary>How far from the front this frame's order holds renderers of the kept picture, without one that cannot say what it draws.</summary>
+    private int ReachOfTheKept()
+    {
+        var reach = 0;
+        for (var i = 0; i < current.Count && current[i].Known; i++)
+            if (keptRenderers.Contains(current[i].Renderer)) reach = i + 1;
+        return reach;
     }
 
     private SKSurface Surface(int width, int height)
@@ -120,6 +142,7 @@ internal sealed class SettledLayer : IDisposable
         surface?.Dispose();
         (picture, surface) = (null, null);
         kept.Clear();
+        keptRenderers.Clear();
         previous.Clear();
         current.Clear();
     }

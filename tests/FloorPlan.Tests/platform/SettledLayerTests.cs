@@ -156,6 +156,41 @@ public class SettledLayerTests
         Assert.Equal([0, 6, 6, 6], kept);
     }
 
+    /// <summary>
+    /// The picture's renderers after each frame, while <paramref name="change"/> (given the frame's
+    /// number from 1) alters the disc, the first renderer after the grid; every frame equals a fresh one.
+    /// </summary>
+    private static List<int> KeptWhileTheDiscChanges(Func<int, bool> change)
+    {
+        var scene = new Scene();
+        using var layers = new SettledLayers();
+        using var frame = new NativeFrame();
+        for (var i = 0; i < 3; i++)
+        {
+            scene.NextFrame();
+            AssertSameAsFresh(scene.Engine, layers, frame, "settling");
+        }
+        var kept = new List<int>();
+        for (var i = 1; i <= 4; i++)
+        {
+            if (change(i)) scene.Disc.Material.Color = i % 2 == 0 ? Blue : Green;
+            scene.NextFrame();
+            AssertSameAsFresh(scene.Engine, layers, frame, $"frame {i}");
+            kept.Add(layers.KeptCount(scene.Camera));
+        }
+        return kept;
+    }
+
+    [Fact]
+    public void A_change_under_the_plan_keeps_the_whole_plan_in_the_frame_it_is_drawn_again() =>
+        // The frame of the change draws all six again anyway; the next frame draws only the live line.
+        Assert.Equal([6, 6, 6, 6], KeptWhileTheDiscChanges(frame => frame == 1));
+
+    [Fact]
+    public void A_kept_renderer_that_changes_in_every_frame_leaves_the_picture_with_all_after_it() =>
+        // Kept whole once, as any change is; changed again, only the grid before it stays in the picture.
+        Assert.Equal([6, 1, 1, 1], KeptWhileTheDiscChanges(_ => true));
+
     [Fact]
     public void A_renderer_that_cannot_say_what_it_draws_and_all_after_it_are_drawn_in_every_frame()
     {
