@@ -115,6 +115,16 @@ public class SettledLayerTests
         { "resize", s => s.Engine.Screen = new ScreenSize(120, 90) },
     };
 
+    /// <summary>Three frames, each equal to a fresh one, after which the plan is in the kept picture.</summary>
+    private static void Settle(Scene scene, SettledLayers layers, NativeFrame frame)
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            scene.NextFrame();
+            AssertSameAsFresh(scene.Engine, layers, frame, $"settling, frame {i + 1}");
+        }
+    }
+
     [Theory]
     [MemberData(nameof(Changes))]
     public void After_a_change_the_frame_equals_one_drawn_afresh(string change, Action<Scene> apply)
@@ -122,11 +132,7 @@ public class SettledLayerTests
         var scene = new Scene();
         using var layers = new SettledLayers();
         using var frame = new NativeFrame();
-        for (var i = 0; i < 3; i++)
-        {
-            scene.NextFrame();
-            AssertSameAsFresh(scene.Engine, layers, frame, "before");
-        }
+        Settle(scene, layers, frame);
         Assert.True(layers.KeptCount(scene.Camera) >= 6, $"{change}: the plan was not kept before the change");
 
         apply(scene);
@@ -165,11 +171,7 @@ public class SettledLayerTests
         var scene = new Scene();
         using var layers = new SettledLayers();
         using var frame = new NativeFrame();
-        for (var i = 0; i < 3; i++)
-        {
-            scene.NextFrame();
-            AssertSameAsFresh(scene.Engine, layers, frame, "settling");
-        }
+        Settle(scene, layers, frame);
         var kept = new List<int>();
         for (var i = 1; i <= 4; i++)
         {
