@@ -20,6 +20,7 @@ internal static class CommandLine
           --service-timeout SECONDS             time limit of a web request (default 10)
           --result DIR                          write result.json and result.png there when the analysis finishes
           --log                                 debug lines on standard error
+          --show-cells                          draw the room count's probe cells (a debugging view)
           --help                                this text
         floorplan serve [--port N] [--data-dir DIR]   the room and document services on 127.0.0.1 (serve --help)
         """;
@@ -47,6 +48,7 @@ internal static class CommandLine
                 "--service-timeout" => o with { ServiceTimeout = Seconds(Value(), name) },
                 "--result" => o with { ResultDirectory = Value() },
                 "--log" => o with { Log = true },
+                "--show-cells" => o with { ShowCells = true },
                 "--help" or "-h" => o with { ShowHelp = true },
                 _ => throw new UsageException($"unknown option '{InputLimits.Quote(name)}'"),
             };

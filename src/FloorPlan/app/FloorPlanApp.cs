@@ -20,8 +20,15 @@ internal sealed class FloorPlanApp
         SceneCatalog.RegisterAll(Engine);
         // A picker left open belongs to the scene that asked; the next scene asks afresh.
         Engine.Scenes.Loaded += _ => Engine.Services.Picker.Withdraw();
+        if (options.ShowCells) Engine.Scenes.Loaded += _ => ShowProbeCells();
         HostCalls.CreateReceivers(Engine);
         Surface = new ProgramSurface(Engine, hostMessages);
+    }
+
+    /// <summary>The scene's room detector, if it has one, draws its probe cells from its next count on.</summary>
+    private void ShowProbeCells()
+    {
+        if (Engine.RoomDetector() is { } detector) detector.showCells = true;
     }
 
     public RunOptions Options { get; }

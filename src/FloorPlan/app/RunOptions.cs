@@ -21,5 +21,8 @@ internal sealed record RunOptions
     public TimeSpan ServiceTimeout { get; init; } = TimeSpan.FromSeconds(10);
     public string? ResultDirectory { get; init; }
     public bool Log { get; init; }
+
+    /// <summary>The room count's probe cells are drawn; thousands of them, so only for debugging.</summary>
+    public bool ShowCells { get; init; }
     public bool ShowHelp { get; init; }
 }

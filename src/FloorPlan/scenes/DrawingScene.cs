@@ -79,7 +79,6 @@ internal static class DrawingScene
             r.raycasterContainer = cells;
             r.roomDataContainer = records;
             r.roomMeshContainer = meshes;
-            r.showCells = engine.Log.DebugEnabled;
         });
     }
 }

@@ -7,7 +7,7 @@ public class CommandLineTests
     [Fact]
     public void Options_are_read_with_their_values()
     {
-        var o = CommandLine.Parse(new[] { "--headless", "--frame-time", "0.02", "--size", "800x600", "--command", "noFloorPlan", "--heading", "347.5", "--log" });
+        var o = CommandLine.Parse(new[] { "--headless", "--frame-time", "0.02", "--size", "800x600", "--command", "noFloorPlan", "--heading", "347.5", "--log", "--show-cells" });
         Assert.True(o.Headless);
         Assert.Equal(0.02f, o.FrameTime);
         Assert.Equal((800, 600), (o.Width, o.Height));
@@ -16,6 +16,8 @@ public class CommandLineTests
         Assert.Equal("noFloorPlan", o.Command);
         Assert.Equal(347.5f, o.Heading);
         Assert.True(o.Log);
+        Assert.True(o.ShowCells);
+        Assert.False(CommandLine.Parse(new[] { "--log" }).ShowCells);
     }
 
     [Fact]
