@@ -16,9 +16,8 @@ namespace FloorPlan.Bench;
 /// timed around the engine's step; the slowest steps that ran a garbage collection are given beside
 /// the slowest that did not (the edit's own work) and the median of the runs' slowest such steps,
 /// then the slowest of all with what the frame allocated (drawing included) and the staged routines
-/// running in it. The frames to settle are
-/// counted from the edit's first input and, apart, from its last (a stroke's release). The first runs
-/// warm the code and are left out. Run with <c>-- edit-frames</c>.
+/// running in it. The frames to settle are counted from the edit's first input and, apart, from its
+/// last (a stroke's release). The first runs warm the code and are left out. Run with <c>-- edit-frames</c>.
 /// </summary>
 internal static class EditFrameTimes
 {
