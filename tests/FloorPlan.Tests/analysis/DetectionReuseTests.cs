@@ -107,6 +107,18 @@ public class DetectionReuseTests
         Assert.Same(counted, h.Detector().fullRooms[0]);
     }
 
+    [Fact]
+    public void Through_every_phase_s_controls_the_first_detection_takes_up_the_count_that_built_the_meshes()
+    {
+        var h = WalkHarness.AtTags().Tag("bedroom", WalkHarness.LeftRoom).Tag("kitchen", WalkHarness.RightRoom);
+        var counted = h.Detector().fullRooms[0];
+        h.Run("wheel 2", "pan 40 30", "button Tag Next Button", "frames 2", "button External Next Button", "frames 2", "heading 90", "button Compass Done Button");
+        var analysis = h.Analysis();
+        for (var frame = 0; frame < 3000 && analysis.step < 1; frame++) h.Run("frames 1");
+
+        Assert.Same(counted, h.Detector().fullRooms[0]);
+    }
+
     /// <summary>Changes after the room meshes that alter what a detection finds, yet leave the plan's box where it was.</summary>
     private static readonly Dictionary<string, Action<PlanHarness>> ChangesAfterTheMeshes = new()
     {
