@@ -35,15 +35,13 @@ public sealed class LineRenderer : Renderer
         for (var i = 1; i < Positions.Length; i++) builder.LineTo(Positions[i].X, Positions[i].Y);
         if (Loop) builder.Close();
         using var path = builder.Detach();
-        using var stroke = new SKPaint
-        {
-            Color = SkiaColor.From(Material.Color),
-            IsAntialias = true,
-            Style = SKPaintStyle.Stroke,
-            StrokeWidth = Width,
-            StrokeJoin = SKStrokeJoin.Round,
-            StrokeCap = SKStrokeCap.Round,
-        };
+        var stroke = ScratchPaint.Reset();
+        stroke.Color = SkiaColor.From(Material.Color);
+        stroke.IsAntialias = true;
+        stroke.Style = SKPaintStyle.Stroke;
+        stroke.StrokeWidth = Width;
+        stroke.StrokeJoin = SKStrokeJoin.Round;
+        stroke.StrokeCap = SKStrokeCap.Round;
         canvas.DrawPath(path, stroke);
     }
 }
