@@ -68,7 +68,7 @@ internal static class EditFrameTimes
             Console.Error.WriteLine($"  last young collection: generation {young.Generation}, pause {young.PauseDurations[0].TotalMilliseconds:F2} ms, promoted {young.PromotedBytes / 1e6:F1} MB of a {young.HeapSizeBytes / 1e6:F0} MB heap");
     }
 
-    private static FloorPlanApp PlanWithSixtyRooms()
+    internal static FloorPlanApp PlanWithSixtyRooms()
     {
         var app = new FloorPlanApp(new RunOptions { Headless = true, Command = "noFloorPlan", DataDirectory = Path.Combine(Path.GetTempPath(), "floorplan-bench") });
         app.Start();
