@@ -101,8 +101,16 @@ internal sealed class PointerDispatch
     private static SceneObject? NearestOwner<T>(SceneObject? start) where T : class
     {
         for (var o = start; o is not null; o = o.Parent)
-            if (o.Components.Any(c => c is T && c.IsLive)) return o;
+            if (HasLive<T>(o)) return o;
         return null;
+    }
+
+    private static bool HasLive<T>(SceneObject o) where T : class
+    {
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is T && components[i].IsLive) return true;
+        return false;
     }
 
     private void Send<T>(SceneObject? owner, Action<T> notice) where T : class
