@@ -122,7 +122,7 @@ public sealed class Gestures
     private void RememberPositions(IReadOnlyList<Touch> touches)
     {
         lastPositions.Clear();
-        foreach (var t in touches)
-            if (t.Phase != TouchPhase.Ended) lastPositions[t.FingerId] = t.Position;
+        for (var i = 0; i < touches.Count; i++)
+            if (touches[i].Phase != TouchPhase.Ended) lastPositions[touches[i].FingerId] = touches[i].Position;
     }
 }

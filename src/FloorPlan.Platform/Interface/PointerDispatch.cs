@@ -38,9 +38,12 @@ internal sealed class PointerDispatch
         if (input.PointerPressed) BeginPress(hit, point);
         if (input.PointerHeld && pressActive) ContinuePress(point);
         if (input.PointerReleased && pressActive) EndPress(hit, point);
-        if (input.WheelNotches != 0f && hit is not null)
-            Send<IScrollHandler>(NearestOwner<IScrollHandler>(hit), h => h.OnScroll(point, input.WheelNotches));
+        if (input.WheelNotches != 0f && hit is not null) Scroll(hit, point, input.WheelNotches);
     }
+
+    // Apart from Process, which runs every frame: the lambda's capture would be made on entry, wheel or not.
+    private void Scroll(SceneObject hit, Vector2 point, float notches) =>
+        Send<IScrollHandler>(NearestOwner<IScrollHandler>(hit), h => h.OnScroll(point, notches));
 
     private void UpdateHover(SceneObject? hit, Vector2 point)
     {
