@@ -35,7 +35,7 @@ public class EdgeBoxPacingTests
     private static readonly Count Default = CountWithShare(null);
 
     [Fact]
-    public void The_plan_has_six_rooms_each_reading_fewer_boxes_than_the_default_share()
+    public void The_plan_has_six_rooms_whose_boxes_together_fit_one_default_share()
     {
         Assert.Equal(6, Default.EdgeBoxes.Length);
         Assert.Equal(6, Default.Rooms.Count(r => r.Contains("room True")));
