@@ -254,8 +254,11 @@ public sealed class Engine
     public SceneObject? FindWithTag(string tag)
     {
         var single = Tags.Single(tag, out var ambiguous);
-        return ambiguous ? World.AllObjects(false).FirstOrDefault(o => o.Tag == tag) : single;
+        return ambiguous ? FirstWithTag(tag) : single;
     }
+
+    // Apart from FindWithTag, whose lookups mostly find the one tagged object: the lambda's capture would be made on every call.
+    private SceneObject? FirstWithTag(string tag) => World.AllObjects(false).FirstOrDefault(o => o.Tag == tag);
 
     public List<SceneObject> FindAllWithTag(string tag) => World.AllObjects(false).Where(o => o.Tag == tag).ToList();
 
