@@ -138,6 +138,29 @@ public class EditGeometryTests
     }
 
     [Fact]
+    public void A_merged_junction_whose_node_lost_its_wall_to_a_split_beside_another_still_joins_what_passes_it()
+    {
+        // Walls of no length dissolve at the origin and at (5, 0). The wall from (5, 0) passes 0.05
+        // above the origin and is split there first; the junction at (5, 0), which its start stood
+        // for, must then take in the wall passing through it by the piece that replaced that start.
+        var h = new PlanHarness();
+        var walls = PlanFixture.Build(h.Editor, new (Vector2, Vector2)[]
+        {
+            (new(0, 0), new(0, -3)), (new(0.05f, 0), new(3, -3)), (new(5, 0), new(-5, 0.1f)), (new(5.05f, -3), new(4.95f, 3)),
+            (new(0, 0), new(0.05f, 0)), (new(5, 0), new(5.05f, 0)),
+        });
+
+        h.Editor.checkZeroLengthWall();
+        h.Run("frames 1");
+
+        Assert.False(walls[2].Alive());
+        Assert.False(walls[3].Alive());
+        Assert.Equal(3, h.Nodes.Count(n => n.position2D == new Vector2(5, 0)));
+        Assert.Empty(PlanInvariants.Warnings(h.Editor.lastDrawStep!));
+        h.AssertInvariants();
+    }
+
+    [Fact]
     public void The_midpoint_is_taken_over_the_extent_clamped_to_forty()
     {
         var h = new PlanHarness();
