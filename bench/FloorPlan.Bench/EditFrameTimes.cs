@@ -82,7 +82,7 @@ internal static class EditFrameTimes
         return (sorted[(sorted.Count - 1) / 2] + sorted[sorted.Count / 2]) / 2;
     }
 
-    private static FloorPlanApp PlanWithSixtyRooms()
+    internal static FloorPlanApp PlanWithSixtyRooms()
     {
         var app = new FloorPlanApp(new RunOptions { Headless = true, Command = "noFloorPlan", DataDirectory = Path.Combine(Path.GetTempPath(), "floorplan-bench") });
         app.Start();

@@ -24,8 +24,17 @@ public sealed class DetectionInputs
     private DetectionInputs(List<objectScript> elements, SceneObject? cellContainer, float pitch)
     {
         this.elements = elements;
-        places = elements.Select(e => e.Object.WorldMatrix).ToArray();
-        colliders = elements.SelectMany(e => e.Object.GetComponents<Collider>()).Select(StateOf).ToArray();
+        places = new Matrix4x4[elements.Count];
+        var states = new List<ColliderState>(2 * elements.Count);
+        for (var i = 0; i < elements.Count; i++)
+        {
+            var element = elements[i].Object;
+            places[i] = element.WorldMatrix;
+            var components = element.Components;
+            for (var k = 0; k < components.Count; k++)
+                if (components[k] is Collider c) states.Add(StateOf(c));
+        }
+        colliders = states.ToArray();
         cells = cellContainer?.WorldMatrix;
         this.pitch = pitch;
     }

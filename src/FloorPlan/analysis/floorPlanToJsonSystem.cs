@@ -167,7 +167,13 @@ public sealed partial class floorPlanToJsonSystem : Behaviour
     /// </summary>
     private IEnumerator detectOnce()
     {
-        yield return raycastRmSys!.layMeshCountAgain() ? null : raycastRmSys.analysisFloorPlan();
+        if (detectionInputs() is { } now && raycastRmSys!.layMeshCountAgain(now))
+        {
+            firstDetection = now;
+            yield return null;
+            yield break;
+        }
+        yield return raycastRmSys!.analysisFloorPlan();
         firstDetection = detectionInputs();
     }
 

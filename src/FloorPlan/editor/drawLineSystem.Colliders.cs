@@ -26,7 +26,7 @@ public sealed partial class drawLineSystem
         var h = mainCamera?.OrthographicSize ?? 8f;
         var a = (h - 8f) * 0.1f + 1f;
         if (a > 1.5f) a *= 0.9f;
-        foreach (var e in liveElements())
+        foreach (var e in LiveElementsInto(resizedElements))
         {
             e.setColliderSize(e.isNode ? new Vector3(a, a, a) : new Vector3(a, 1f, 1f));
             e.soonDel = false;
@@ -144,11 +144,23 @@ public sealed partial class drawLineSystem
         return new Vector2((minX + maxX) / 2f, (minY + maxY) / 2f);
     }
 
+    // The room count measures the plan every few frames and every edit resizes the colliders: each
+    // kept its own list of the elements rather than making one, as long as the plan, every time.
+    private readonly List<objectScript> measuredElements = new(), resizedElements = new();
+
+    /// <summary>The live step's active elements, into <paramref name="elements"/> (emptied first).</summary>
+    private List<objectScript> LiveElementsInto(List<objectScript> elements)
+    {
+        elements.Clear();
+        lastDrawStep?.GetComponentsInChildren(elements);
+        return elements;
+    }
+
     /// <summary>The live plan's extent over every element, clamped to ±40; inverted (999 against −999) when the plan is empty.</summary>
     public (Vector2 Min, Vector2 Max) planExtent()
     {
         float lowX = 999f, lowY = 999f, highX = -999f, highY = -999f;
-        foreach (var e in liveElements())
+        foreach (var e in LiveElementsInto(measuredElements))
         {
             var p = e.position2D;
             (lowX, lowY) = (MathF.Min(lowX, p.X), MathF.Min(lowY, p.Y));

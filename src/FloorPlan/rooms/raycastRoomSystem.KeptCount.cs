@@ -24,15 +24,14 @@ public sealed partial class raycastRoomSystem
 
     /// <summary>
     /// Lays the grid of the count that built the room meshes again, as that count left it before its
-    /// release, when nothing the detection reads has changed since: the analysis's first detection would
-    /// find exactly that. False, with nothing changed, when it cannot.
+    /// release, when what the detection reads stands as it did then (<paramref name="now"/>): the
+    /// analysis's first detection would find exactly that. False, with nothing changed, when it cannot.
     /// </summary>
-    public bool layMeshCountAgain()
+    public bool layMeshCountAgain(DetectionInputs now)
     {
-        if (meshCount is not { } kept || editor is not { } sys) return false;
+        if (meshCount is not { } kept) return false;
         meshCount = null;
-        if (showCells || raycasterCubes.Count > 0 || poolingCubes.Count < kept.Cells) return false;
-        if (!kept.Read.SameAs(DetectionInputs.Of(sys, raycasterContainer, stepDistance))) return false;
+        if (showCells || raycasterCubes.Count > 0 || poolingCubes.Count < kept.Cells || !kept.Read.SameAs(now)) return false;
         raycasterCubes.AddRange(CollectionsMarshal.AsSpan(poolingCubes)[..kept.Cells]);
         counting = true;
         return true;

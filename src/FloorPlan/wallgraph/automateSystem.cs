@@ -104,7 +104,7 @@ public sealed class automateSystem : Behaviour
             {
                 // What rests on the wall, or where it rests, joins first: the pieces the cuts leave
                 // are not checked for it again. A wall split by the join leaves its pieces in the list.
-                if (group.restingJoin() is { } resting) container.joinLooseEndOnto(resting.Node, resting.Wall);
+                if (group.restingJoin() is { } resting) JoinOnto(container, resting.Node, resting.Wall, i);
                 if (!group.Object.IsDestroyPending)
                 {
                     group.rayCastWall();
@@ -115,7 +115,7 @@ public sealed class automateSystem : Behaviour
                         var waiting = lastDrawGroup.Skip(i + 1).ToList();
                         var before = container.singleWallGroups.ToHashSet();
                         if (wall.touchedWall.Count > 0) yield return container.StartTask(container.createWallForCrossWall(wall));
-                        else container.joinLooseEndOnto(loose!, wall);
+                        else JoinOnto(container, loose!, wall, i);
                         checkPiecesOfCutWalls(waiting, loose is not null, container.singleWallGroups.Where(g => !before.Contains(g)));
                         yield return null;
                         continue;
@@ -125,6 +125,21 @@ public sealed class automateSystem : Behaviour
             yield return null;
         }
         forgetCrossings();
+    }
+
+    /// <summary>
+    /// Joins a node onto a wall it rests on or lies loose on. The join moves the node along its own
+    /// wall onto the other wall's line, so the walls of its junction may now cross walls they stopped
+    /// short of: those not still waiting in the list (the one being checked waits) take another turn
+    /// at its end.
+    /// </summary>
+    private void JoinOnto(wallGroupContainer container, objectScript node, objectScript wall, int checking)
+    {
+        var moved = node.bondObj.Where(b => b.Alive()).Prepend(node).Select(myFunction.GroupOf).OfType<singleWallGroup>().Distinct().ToList();
+        var from = node.position2D;
+        container.joinLooseEndOnto(node, wall);
+        if (!node.Alive() || node.position2D == from) return;
+        lastDrawGroup.AddRange(moved.Where(g => IsCheckable(g) && lastDrawGroup.IndexOf(g, checking) < 0));
     }
 
     /// <summary>Cuts the crossings of walls an edit made or moved as a stroke's new walls are cut; the list of the last stroke's walls is left empty.</summary>
@@ -144,8 +159,10 @@ public sealed class automateSystem : Behaviour
     private void checkPiecesOfCutWalls(List<singleWallGroup> waiting, bool hadLooseEnds, IEnumerable<singleWallGroup> made)
     {
         if (!hadLooseEnds && waiting.All(g => g.Alive())) return;
-        lastDrawGroup.AddRange(made.Where(g => g.Alive() && g.wall.Alive() && g.wall!.Object.LocalScale.Y > singleWallGroup.UncheckedLength && !lastDrawGroup.Contains(g)));
+        lastDrawGroup.AddRange(made.Where(g => IsCheckable(g) && !lastDrawGroup.Contains(g)));
     }
+
+    private static bool IsCheckable(singleWallGroup g) => g.Alive() && g.wall.Alive() && g.wall!.Object.LocalScale.Y > singleWallGroup.UncheckedLength;
 
     /// <summary>
     /// The crossings and loose nodes the ray casts recorded were needed by this step only. Clearing
@@ -153,8 +170,13 @@ public sealed class automateSystem : Behaviour
     /// </summary>
     private void forgetCrossings()
     {
-        foreach (var group in editor?.lastDrawStep?.GetComponentsInChildren<singleWallGroup>() ?? new List<singleWallGroup>()) group.setup();
+        groupsForgotten.Clear();
+        editor?.lastDrawStep?.GetComponentsInChildren(groupsForgotten);
+        foreach (var group in groupsForgotten) group.setup();
     }
+
+    // Kept between edits: every edit walks every wall group of the plan here.
+    private readonly List<singleWallGroup> groupsForgotten = new();
 
     /// <summary>Rounds of dissolving and cutting before the room count's own sweep takes what is left.</summary>
     private const int DissolveRounds = 4;

@@ -403,6 +403,53 @@ public class StormRegressionTests
                 "tap -2.54 1.76", "frames 3",
             }
         },
+        {
+            "a junction dropped with two of its walls almost in line; a loose end between them joins the farther and crosses the nearer", new[]
+            {
+                "drag 5.44 14.54 2.49 -0.58", "frames 3",
+                "stroke 3.45 7.1 -4.39 -5.45 -1.45 -6.21 -5.59 -14.82 9.43 -0.98 0.31 -6.85 3.36 10.21 9.16 9.84 step 0.54", "frames 3",
+                "key escape", "frames 2",
+                "key minus", "frames 1",
+                "stroke 2.2 2.46 0.83 8.67 7.02 9.38 -4.84 0.18 step 0.58", "frames 3",
+                "stroke -7.37 0.68 -1.91 -9.73 -4.5 2.05 6.02 0.66 6.99 12.4 step 0.6", "frames 2",
+                "button Undo Button", "frames 1",
+                "button Undo Button", "frames 2",
+                "wheel -2 9.69 12.1",
+                "stroke -1.04 10.08 -4.55 -0.35 6.19 -6.24 2.94 7.35 7.87 -14.91 -3.6 6.25 step 0.48", "frames 1",
+                "stroke -6.93 -9.75 2.56 -12.88 step 0.36",
+                "stroke 2.75 4.51 -2.81 5.05 8.06 -3.35 6.23 10.62 step 0.38", "frames 2",
+                "stroke -1.76 -13.34 -2.08 -3.92 7.73 -3.54 2.04 -9.58 step 0.35",
+                "wheel 1 0.5 8.17",
+                "stroke 4.25 -2.28 3.41 5.12 4.58 -13.62 -7.34 9.4 step 0.4",
+                "tap -1.76 -11.14", "frames 1", "frames 1",
+                "drag -1.76 -11.14 7.48 5.18", "frames 1",
+            }
+        },
+        {
+            "another junction dropped with two of its walls almost in line; a loose end near it joins the farther and crosses the nearer", new[]
+            {
+                "stroke 6.5 8.54 -4.41 -7.68 7.02 9.32 -5.87 -13.9 step 0.25", "frames 3",
+                "tap -6.99 -13.45", "frames 2", "frames 2",
+                "drag -6.99 -13.45 9.55 0.85", "frames 1",
+                "stroke 0.46 14.98 0.44 -11.53 -9.59 0.59 step 0.36",
+                "tap -6.99 -13.45", "frames 3",
+                "pan 144 -57", "frames 3",
+                "key left", "frames 2",
+                "key escape",
+                "stroke 1.7 -13.24 0.54 4.55 5.4 -0.29 -1.32 8.03 -2.71 0.65 step 0.34", "frames 3",
+                "stroke -4.11 -8.44 1.2 -9.83 7.46 8.9 step 0.31", "frames 2",
+                "button Undo Button", "frames 1",
+                "stroke 0.74 -5.72 1.91 -0.24 4.5 -12.44 -3.49 -12.86 -2.21 5.39 step 0.37", "frames 2",
+                "drag -2.48 -1.41 6.85 -6.99",
+                "drag 6.24 13.87 -2.79 -14.35", "frames 1",
+                "stroke 9.89 -12.79 9.65 -14.86 7.78 -6.45 7.02 8.78 -9.45 -8.52 3.92 -2.93 step 0.5", "frames 3",
+                "stroke 6.38 -11.7 8.33 -2.41 step 0.25", "frames 3",
+                "pan 62 88",
+                "key up", "frames 3",
+                "tap 2.29 -4.17", "frames 2",
+                "drag 2.29 -4.17 7.23 -15", "frames 1",
+            }
+        },
     };
 
     [Theory]

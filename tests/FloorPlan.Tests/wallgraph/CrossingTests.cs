@@ -187,6 +187,29 @@ public class CrossingTests
         Assert.True(junction.Count == 4, $"{edited}: {junction.Count} nodes at the corner");
     }
 
+    /// <summary>
+    /// A loose end 0.09 above one wall and 0.14 above a wall just below it, parallel: joining the
+    /// lower wall it moves along its own wall onto that one's line, and so comes to cross the upper
+    /// wall, which was cut before the join or is no edited wall at all. That crossing is cut too.
+    /// </summary>
+    [Fact]
+    public void A_loose_end_joined_onto_a_wall_beyond_another_is_cut_where_its_wall_now_crosses_that_one()
+    {
+        var h = new PlanHarness();
+        var lower = new Vector2(0, -0.05f);
+        var walls = PlanFixture.Build(h.Editor, new (Vector2, Vector2)[] { (new(-2, lower.Y), new(2, lower.Y)), (new(-4, 0), new(4, 0)), (new(0, 5), new(0, 0.09f)) });
+        h.Run("frames 1");
+        var automation = h.Editor.automateSys!;
+
+        automation.StartTask(automation.cutCrossingsOf(walls.Take(1)));
+        h.Run("idle 900");
+
+        h.AssertInvariants();
+        h.AssertNoWarnings();
+        Assert.Equal(3, h.Nodes.Count(n => Vector2.Distance(n.position2D, lower) < 1e-3f));
+        Assert.Equal(4, h.Nodes.Count(n => Vector2.Distance(n.position2D, Vector2.Zero) < 1e-3f));
+    }
+
     private static void Rebuild(PlanHarness h, singleWallGroup main)
     {
         var container = main.Object.Parent!.GetComponent<wallGroupContainer>()!;
