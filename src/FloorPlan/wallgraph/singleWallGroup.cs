@@ -194,11 +194,14 @@ public sealed class singleWallGroup : Behaviour
     /// that comes within a wall's drawn half-width of it, short of its last 0.4, and reaches on
     /// ahead of its start, at a small angle. Judged by the walls' lines, so that neither the zoom nor
     /// a start inside the other wall's collider lets a wall drawn over another through; a wall going
-    /// on straight from the end of another only touches that one behind its start.
+    /// on straight from the end of another only touches that one behind its start. A wall too short
+    /// to be checked along its length is still refused when it joins the two junctions of a wall.
     /// </summary>
     public void checkOverlapWall()
     {
         if (!startNode.Alive() || !endNode.Alive()) return;
+        var automation = drawSys?.automateSys;
+        if (doublesAWall() && automation is not null) automation.rollback = true;
         var s = startNode!.position2D;
         var e = endNode!.position2D;
         var reach = Vector2.Distance(s, e) - 0.4f;
@@ -206,7 +209,6 @@ public sealed class singleWallGroup : Behaviour
         var u = Vector2.Normalize(s - e);
         var along = Vector2.Normalize(e - s);
         var checkedTo = s + reach * along;
-        var automation = drawSys?.automateSys;
         foreach (var h in ElementsAlong(s, checkedTo))
         {
             if (!h.isWall || h == wall || h.father is not { } other || automation is null) continue;
@@ -220,6 +222,12 @@ public sealed class singleWallGroup : Behaviour
             if (d > DoublingLimit) automation.rollback = true;
         }
     }
+
+    /// <summary>Another wall group runs from this wall's start junction to its end junction.</summary>
+    private bool doublesAWall() =>
+        startNode!.bondObj.Where(b => b.Alive() && b.father is { } g && g != this)
+            .Select(b => b == b.father!.startNode ? b.father.endNode : b.father!.startNode)
+            .Any(far => far is not null && (far == endNode || endNode!.bondObj.Contains(far)));
 
     private static void AddOnce<T>(List<T> list, T item)
     {

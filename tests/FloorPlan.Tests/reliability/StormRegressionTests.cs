@@ -450,6 +450,19 @@ public class StormRegressionTests
                 "drag 2.29 -4.17 7.23 -15", "frames 1",
             }
         },
+        {
+            "a short stroke zoomed out runs from one junction of a short wall to its other, too short to be checked along", new[]
+            {
+                "stroke -1.74 1.9 -9.55 -8.9 -5.05 -2.19 7.94 8.36 -6.24 1.46 -9.04 -1.87 -5.13 -7.25 step 0.29", "frames 1",
+                "stroke -4.23 -2.42 -8.24 8.38 9.43 -1.47 step 0.31", "frames 3",
+                "button Undo Button",
+                "drag -5.39 -0.91 8.95 -9.47", "frames 2",
+                "drag 2.39 -10.29 -3.93 -0.32", "frames 1",
+                "drag -0.42 -3.23 -9.41 -10.48", "frames 1",
+                "key minus", "frames 3",
+                "drag -1.24 -1.94 -0.54 -4.29",
+            }
+        },
     };
 
     [Theory]

@@ -92,6 +92,21 @@ public class WallGroupTests
         Assert.Equal(rollback, h.Editor.automateSys!.rollback);
     }
 
+    [Theory]
+    [InlineData(1.2f)]
+    [InlineData(8f)]
+    public void A_wall_between_the_two_junctions_of_another_asks_for_a_rollback_however_short(float length)
+    {
+        // A room's side, and the same side drawn again from corner to corner.
+        var h = new PlanHarness();
+        var walls = PlanFixture.Build(h.Editor, PlanFixture.Loop(new(0, 0), new(length, 0), new(length, -4), new(0, -4)).Append((new(0, 0), new(length, 0))));
+        h.Run("frames 1");
+
+        walls[^1].checkOverlapWall();
+
+        Assert.True(h.Editor.automateSys!.rollback);
+    }
+
     public static TheoryData<float, float, bool> AlongsideAtZooms()
     {
         var data = new TheoryData<float, float, bool>();
