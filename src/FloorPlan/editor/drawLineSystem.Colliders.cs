@@ -84,13 +84,15 @@ public sealed partial class drawLineSystem
     /// Walls that pass a merged junction closer than a wall of no length, clear of their own ends by
     /// as much, are split at it and join it: to the sweep that is one point, and the junction's
     /// walls, turned by the gathering, would cross them right beside it. The pieces count as turned;
-    /// true when a wall was split.
+    /// true when a wall was split. A split wall may end at a merged junction still to come: the
+    /// piece's node takes its place there, so that nothing joins the node on its way out.
     /// </summary>
     private bool splitWallsBeside(List<objectScript> merged, List<singleWallGroup> turned)
     {
         var split = false;
-        foreach (var junction in merged.Select(liveMember).OfType<objectScript>().ToList())
+        for (var i = 0; i < merged.Count; i++)
         {
+            if (liveMember(merged[i]) is not { } junction) continue;
             var at = junction.position2D;
             var beside = (lastDrawStep?.GetComponentsInChildren<singleWallGroup>() ?? new List<singleWallGroup>())
                 .Where(g => isWhole(g) && !endsAt(g, junction) && passesBeside(g, at)).ToList();
@@ -99,6 +101,8 @@ public sealed partial class drawLineSystem
                 if (g.Object.Parent?.GetComponent<wallGroupContainer>() is not { } container) continue;
                 var (first, second) = container.createWallFromSection(g.startNode!.Object, g.endNode!.Object, at, g.wall!.mainWall);
                 myFunction.crossAddBond(first.endNode!, junction);
+                TakePlace(merged, g.startNode!, first.startNode!);
+                TakePlace(merged, g.endNode!, second.endNode!);
                 GroupRemoval.Discard(lastDrawStep, g);
                 turned.Add(first);
                 turned.Add(second);
@@ -106,6 +110,12 @@ public sealed partial class drawLineSystem
             }
         }
         return split;
+    }
+
+    private static void TakePlace(List<objectScript> merged, objectScript old, objectScript replacement)
+    {
+        for (var k = 0; k < merged.Count; k++)
+            if (merged[k] == old) merged[k] = replacement;
     }
 
     /// <summary>A node of the junction whose wall is still whole: the node itself, or one that took its place.</summary>

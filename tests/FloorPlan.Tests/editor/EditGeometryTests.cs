@@ -138,6 +138,27 @@ public class EditGeometryTests
     }
 
     [Fact]
+    public void A_wall_split_beside_one_merged_junction_joins_the_next_by_the_piece_that_took_its_place()
+    {
+        // Both short walls dissolve. The long wall passes 0.05 above the first junction and is split
+        // there; it starts at the second, which the upright wall at x = -3.05 passes as closely.
+        var h = new PlanHarness();
+        var second = new Vector2(-3, 0.05f);
+        PlanFixture.Build(h.Editor, new (Vector2, Vector2)[]
+        {
+            (new(0, 0), new(0.02f, 0)), (new(0, 0), new(0, -3)), (second, new(-3.02f, 0.05f)), (second, new(3, 0.05f)), (new(-3.05f, -3), new(-3.05f, 3)),
+        });
+
+        h.Editor.checkZeroLengthWall();
+        h.Run("frames 1");
+
+        h.AssertInvariants();
+        var junction = h.Nodes.Where(n => n.position2D == second).ToList();
+        Assert.Equal(3, junction.Count);
+        Assert.All(junction, n => Assert.Equal(2, n.bondObj.Count));
+    }
+
+    [Fact]
     public void The_midpoint_is_taken_over_the_extent_clamped_to_forty()
     {
         var h = new PlanHarness();
