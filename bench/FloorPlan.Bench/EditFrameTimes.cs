@@ -14,9 +14,10 @@ namespace FloorPlan.Bench;
 /// its heap grown as a user's would) and taken back before the next run. Every frame from the edit's
 /// first input until the editor has settled is stepped and drawn at 540 × 960 as the window does, and
 /// timed around the engine's step; the slowest steps that ran a garbage collection are given beside
-/// the slowest that did not (the edit's own work), then the slowest of all with what the frame
-/// allocated (drawing included) and the staged routines running in it. The first runs warm the code
-/// and are left out. Run with <c>-- edit-frames</c>.
+/// the slowest that did not (the edit's own work) and the median of the runs' slowest such steps,
+/// then the slowest of all with what the frame allocated (drawing included) and the staged routines
+/// running in it. The frames to settle are counted from the edit's first input and, apart, from its
+/// last (a stroke's release). The first runs warm the code and are left out. Run with <c>-- edit-frames</c>.
 /// </summary>
 internal static class EditFrameTimes
 {
@@ -48,27 +49,40 @@ internal static class EditFrameTimes
         using var canvas = new SKCanvas(picture);
         var frames = new List<Frame>();
         var frameCounts = new List<int>();
+        var afterInput = new List<int>();
+        var runsSlowest = new List<double>();
         for (var run = 0; run < WarmRuns + Runs; run++)
         {
             Settle(app, before);
             var edited = new List<Frame>();
-            Play(app, edit.Append("idle 3000"), edited.Add, canvas);
+            Play(app, edit, edited.Add, canvas);
+            var input = edited.Count;
+            Play(app, new[] { "idle 3000" }, edited.Add, canvas);
             if (app.Engine.Faults.Count > 0) throw new InvalidOperationException($"behaviour fault: {app.Engine.Faults[0]}");
             Settle(app, after);
             if (run < WarmRuns) continue;
             frames.AddRange(edited);
             frameCounts.Add(edited.Count);
+            afterInput.Add(edited.Count - input);
+            runsSlowest.Add(edited.Where(f => !f.Collected).Select(f => f.StepMs).DefaultIfEmpty().Max());
         }
         string Slowest(bool collected, Func<Frame, double> time) => frames.Where(f => f.Collected == collected).Select(time).DefaultIfEmpty().Max().ToString("F2");
-        Console.Error.WriteLine($"{name}: {frameCounts.Average():F0} frames to settle, {frames.Sum(f => f.AllocatedKb) / Runs / 1e3:F2} MB allocated (drawing included), {frames.Count(f => f.Collected)} of {frames.Count} frames collected garbage");
-        Console.Error.WriteLine($"  slowest step without a collection {Slowest(false, f => f.StepMs)} ms (step and draw {Slowest(false, f => f.Ms)} ms); slowest frame with one {Slowest(true, f => f.Ms)} ms");
+        Console.Error.WriteLine($"{name}: {frameCounts.Average():F1} frames to settle ({afterInput.Average():F1} after its last input), {frames.Sum(f => f.AllocatedKb) / Runs / 1e3:F2} MB allocated (drawing included), {frames.Count(f => f.Collected)} of {frames.Count} frames collected garbage");
+        Console.Error.WriteLine($"  slowest step without a collection {Slowest(false, f => f.StepMs)} ms (step and draw {Slowest(false, f => f.Ms)} ms; the median run's slowest step {Median(runsSlowest):F2} ms); slowest frame with one {Slowest(true, f => f.Ms)} ms");
         foreach (var frame in frames.OrderByDescending(f => f.Ms).Take(Shown)) Console.Error.WriteLine($"  {frame.Ms,7:F2} ms (step {frame.StepMs:F2} ms)  {frame.What}");
         var young = GC.GetGCMemoryInfo(GCKind.Ephemeral);
         if (young.Index > 0)
             Console.Error.WriteLine($"  last young collection: generation {young.Generation}, pause {young.PauseDurations[0].TotalMilliseconds:F2} ms, promoted {young.PromotedBytes / 1e6:F1} MB of a {young.HeapSizeBytes / 1e6:F0} MB heap");
     }
 
-    private static FloorPlanApp PlanWithSixtyRooms()
+    /// <summary>On a shared machine one run's slowest step may be another program's doing; the middle run's is not.</summary>
+    private static double Median(List<double> values)
+    {
+        var sorted = values.Order().ToList();
+        return (sorted[(sorted.Count - 1) / 2] + sorted[sorted.Count / 2]) / 2;
+    }
+
+    internal static FloorPlanApp PlanWithSixtyRooms()
     {
         var app = new FloorPlanApp(new RunOptions { Headless = true, Command = "noFloorPlan", DataDirectory = Path.Combine(Path.GetTempPath(), "floorplan-bench") });
         app.Start();

@@ -12,6 +12,11 @@ if (args is ["edit-frames"])
     EditFrameTimes.Run();
     return;
 }
+if (args is ["young-collections"])
+{
+    YoungCollectionTimes.Run();
+    return;
+}
 if (args is ["service-load"])
 {
     ServiceLoad.Run();

@@ -254,8 +254,7 @@ public sealed class Engine
 
     public List<SceneObject> FindAllWithTag(string tag) => World.AllObjects(false).Where(o => o.Tag == tag).ToList();
 
-    public T? FindComponent<T>() where T : class =>
-        World.AllObjects(false).Select(o => o.GetComponent<T>()).FirstOrDefault(c => c is not null);
+    public T? FindComponent<T>() where T : class => World.FirstComponent<T>();
 
     public List<T> FindComponents<T>() where T : class =>
         World.AllObjects(false).SelectMany(o => o.GetComponents<T>()).ToList();

@@ -18,6 +18,8 @@ public sealed class Gestures
     private readonly Engine engine;
     private readonly Func<Vector2, bool> beganOnInterface;
     private readonly HashSet<int> ignoredFingers = new();
+    // The fingers counted this frame, kept between frames rather than made anew for each.
+    private readonly List<Touch> keptFingers = new();
     private readonly Dictionary<int, Vector2> lastPositions = new();
     private long computedFrame = -1;
     private bool wasPinching;
@@ -93,9 +95,11 @@ public sealed class Gestures
 
     private List<Touch> FilteredFingers(IReadOnlyList<Touch> touches)
     {
-        var kept = new List<Touch>();
-        foreach (var t in touches)
+        var kept = keptFingers;
+        kept.Clear();
+        for (var i = 0; i < touches.Count; i++)
         {
+            var t = touches[i];
             if (t.Phase == TouchPhase.Began)
             {
                 if (beganOnInterface(t.Position)) ignoredFingers.Add(t.FingerId);
@@ -118,7 +122,7 @@ public sealed class Gestures
     private void RememberPositions(IReadOnlyList<Touch> touches)
     {
         lastPositions.Clear();
-        foreach (var t in touches)
-            if (t.Phase != TouchPhase.Ended) lastPositions[t.FingerId] = t.Position;
+        for (var i = 0; i < touches.Count; i++)
+            if (touches[i].Phase != TouchPhase.Ended) lastPositions[touches[i].FingerId] = touches[i].Position;
     }
 }

@@ -13,6 +13,9 @@ public sealed class InterfaceSystem
     private readonly List<UiCanvas> canvases = new();
     private readonly List<UiTween> tweens = new();
     private readonly List<UiItem> hitItems = new();
+    // Kept for the walks of every frame, which would otherwise grow fresh lists each time.
+    private readonly List<UiItem> drawItems = new();
+    private readonly List<UiCanvas> rootCanvases = new();
     private readonly PointerDispatch pointer;
 
     internal InterfaceSystem(Engine engine)
@@ -61,7 +64,7 @@ public sealed class InterfaceSystem
 
     internal void Draw(SKCanvas canvas, int width, int height)
     {
-        foreach (var item in Items())
+        foreach (var item in UiWalk.Collect(RootCanvases(), engine.Screen, drawItems))
         {
             if (item.Alpha <= 0f) continue;
             canvas.Save();
@@ -75,11 +78,21 @@ public sealed class InterfaceSystem
 
     internal List<UiItem> Items() => UiWalk.Collect(RootCanvases(), engine.Screen, new List<UiItem>());
 
-    // A canvas inside another canvas is drawn as part of the outer one.
-    private IEnumerable<UiCanvas> RootCanvases() =>
-        canvases
-            .Where(c => c.Object.Parent?.GetComponentInParent<UiCanvas>() is not { IsLive: true })
-            .OrderBy(c => c.SortOrder);
+    /// <summary>The canvases not inside another (drawn as part of the outer one), by sort order, ties in the order they came.</summary>
+    private List<UiCanvas> RootCanvases()
+    {
+        rootCanvases.Clear();
+        foreach (var canvas in canvases)
+            if (canvas.Object.Parent?.GetComponentInParent<UiCanvas>() is not { IsLive: true }) InsertBySortOrder(canvas);
+        return rootCanvases;
+    }
+
+    private void InsertBySortOrder(UiCanvas canvas)
+    {
+        var at = rootCanvases.Count;
+        while (at > 0 && rootCanvases[at - 1].SortOrder > canvas.SortOrder) at--;
+        rootCanvases.Insert(at, canvas);
+    }
 
     private int ForTweens(string id, Action<UiTween> action)
     {

@@ -38,9 +38,12 @@ internal sealed class PointerDispatch
         if (input.PointerPressed) BeginPress(hit, point);
         if (input.PointerHeld && pressActive) ContinuePress(point);
         if (input.PointerReleased && pressActive) EndPress(hit, point);
-        if (input.WheelNotches != 0f && hit is not null)
-            Send<IScrollHandler>(NearestOwner<IScrollHandler>(hit), h => h.OnScroll(point, input.WheelNotches));
+        if (input.WheelNotches != 0f && hit is not null) Scroll(hit, point, input.WheelNotches);
     }
+
+    // Apart from Process, which runs every frame: the lambda's capture would be made on entry, wheel or not.
+    private void Scroll(SceneObject hit, Vector2 point, float notches) =>
+        Send<IScrollHandler>(NearestOwner<IScrollHandler>(hit), h => h.OnScroll(point, notches));
 
     private void UpdateHover(SceneObject? hit, Vector2 point)
     {
@@ -101,8 +104,16 @@ internal sealed class PointerDispatch
     private static SceneObject? NearestOwner<T>(SceneObject? start) where T : class
     {
         for (var o = start; o is not null; o = o.Parent)
-            if (o.Components.Any(c => c is T && c.IsLive)) return o;
+            if (HasLive<T>(o)) return o;
         return null;
+    }
+
+    private static bool HasLive<T>(SceneObject o) where T : class
+    {
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is T && components[i].IsLive) return true;
+        return false;
     }
 
     private void Send<T>(SceneObject? owner, Action<T> notice) where T : class

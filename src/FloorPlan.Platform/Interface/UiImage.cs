@@ -29,8 +29,18 @@ public class UiImage : UiGraphic
         var turn = Object.LocalEulerAngles.Z;
         // The canvas runs y down, so a counter-clockwise turn on screen is a negative one on it.
         if (turn != 0f) paint.Canvas.RotateDegrees(-turn, paint.Box.MidX, paint.Box.MidY);
-        if (radius > 0f) paint.Canvas.ClipRoundRect(new SKRoundRect(paint.Box, radius), SKClipOperation.Intersect, true);
+        if (radius > 0f) ClipCorners(paint.Canvas, paint.Box, radius);
         ImageDrawing.Draw(paint.Canvas, Texture, paint.Box, paint.Color(Color));
         paint.Canvas.Restore();
+    }
+
+    // One rounded rectangle per thread: a new one for every picture, every frame, was a finalizable object for the young collector.
+    [ThreadStatic] private static SKRoundRect? corners;
+
+    private static void ClipCorners(SKCanvas canvas, SKRect box, float radius)
+    {
+        var clip = corners ??= new SKRoundRect();
+        clip.SetRect(box, radius, radius);
+        canvas.ClipRoundRect(clip, SKClipOperation.Intersect, true);
     }
 }

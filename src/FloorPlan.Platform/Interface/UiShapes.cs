@@ -8,14 +8,20 @@ internal static class UiShapes
     public static void Fill(SKCanvas canvas, SKRect box, float radius, SKColor color)
     {
         if (color.Alpha == 0) return;
-        using var paint = new SKPaint { Color = color, IsAntialias = true };
+        var paint = ScratchPaint.Reset();
+        paint.Color = color;
+        paint.IsAntialias = true;
         canvas.DrawRoundRect(box, radius, radius, paint);
     }
 
     public static void Outline(SKCanvas canvas, SKRect box, float radius, float width, SKColor color)
     {
         if (color.Alpha == 0 || width <= 0f) return;
-        using var paint = new SKPaint { Color = color, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = width };
+        var paint = ScratchPaint.Reset();
+        paint.Color = color;
+        paint.IsAntialias = true;
+        paint.Style = SKPaintStyle.Stroke;
+        paint.StrokeWidth = width;
         var inner = SKRect.Inflate(box, -width * 0.5f, -width * 0.5f);
         canvas.DrawRoundRect(inner, radius, radius, paint);
     }

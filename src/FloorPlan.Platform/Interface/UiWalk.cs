@@ -17,7 +17,7 @@ internal static class UiWalk
     private const float FadedOut = 1e-3f;
 
     /// <summary>Fills <paramref name="items"/> (cleared first) and returns it.</summary>
-    public static List<UiItem> Collect(IEnumerable<UiCanvas> canvases, ScreenSize screenSize, List<UiItem> items)
+    public static List<UiItem> Collect(List<UiCanvas> canvases, ScreenSize screenSize, List<UiItem> items)
     {
         items.Clear();
         var screen = ScreenRect.OfScreen(screenSize);

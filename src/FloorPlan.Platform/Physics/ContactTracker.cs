@@ -52,8 +52,9 @@ internal sealed class ContactTracker
 
     private void CollectOwned(SceneObject obj, KinematicBody body)
     {
-        foreach (var component in obj.Components)
-            if (component is Collider { IsRegistered: true, HasShape: true } c)
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Collider { IsRegistered: true, HasShape: true } c)
             {
                 owners[c] = body;
                 owned.Add(c);
@@ -64,8 +65,9 @@ internal sealed class ContactTracker
 
     private static bool HasLiveBody(SceneObject obj)
     {
-        foreach (var component in obj.Components)
-            if (component is KinematicBody { IsActiveAndEnabled: true }) return true;
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is KinematicBody { IsActiveAndEnabled: true }) return true;
         return false;
     }
 

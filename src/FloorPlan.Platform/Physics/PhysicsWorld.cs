@@ -66,8 +66,9 @@ public sealed partial class PhysicsWorld
     internal void MarkMoved(SceneObject obj)
     {
         if (!collidersPerObject.ContainsKey(obj)) return;
-        foreach (var component in obj.Components)
-            if (component is Collider { IsRegistered: true } c)
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Collider { IsRegistered: true } c)
                 MarkPending(c);
     }
 

@@ -57,33 +57,32 @@ public sealed class GridRenderer : Renderer
         var half = Extent / 2f;
         var (left, right) = Ordered(m.M41 - half * m.M11, m.M41 + half * m.M11);
         var (top, bottom) = Ordered(m.M42 - half * m.M22, m.M42 + half * m.M22);
-        var majorHalfWidth = MajorWidthPixels / 2f;
-        using var paint = new SKPaint { Color = minorColor };
-        foreach (var (x, y) in LinePixels(m, major: false))
-        {
-            // A one-pixel line covers the pixel it passes through.
-            canvas.DrawRect(new SKRect(MathF.Floor(x), top, MathF.Floor(x) + 1f, bottom), paint);
-            canvas.DrawRect(new SKRect(left, MathF.Floor(y), right, MathF.Floor(y) + 1f), paint);
-        }
+        var area = new SKRect(left, top, right, bottom);
+        var paint = ScratchPaint.Reset();
+        paint.Color = minorColor;
+        DrawStrips(canvas, m, major: false, paint, area);
         paint.Color = majorColor;
-        foreach (var (x, y) in LinePixels(m, major: true))
-        {
-            canvas.DrawRect(new SKRect(x - majorHalfWidth, top, x + majorHalfWidth, bottom), paint);
-            canvas.DrawRect(new SKRect(left, y - majorHalfWidth, right, y + majorHalfWidth), paint);
-        }
+        DrawStrips(canvas, m, major: true, paint, area);
     }
 
-    /// <summary>Where the screen's pixels place each vertical line (x) and each horizontal one (y) of a kind.</summary>
-    private IEnumerable<(float X, float Y)> LinePixels(Matrix4x4 m, bool major)
+    /// <summary>Each vertical line (across the area's height) and horizontal one (across its width) of a kind.</summary>
+    private void DrawStrips(SKCanvas canvas, Matrix4x4 m, bool major, SKPaint paint, SKRect area)
     {
         var half = Extent / 2f;
         for (var i = 0; i <= LineCount; i++)
         {
             if (IsMajor(i) != major) continue;
             var at = -half + i * Spacing;
-            yield return (m.M41 + at * m.M11, m.M42 + at * m.M22);
+            var (x0, x1) = Span(m.M41 + at * m.M11, major);
+            var (y0, y1) = Span(m.M42 + at * m.M22, major);
+            canvas.DrawRect(new SKRect(x0, area.Top, x1, area.Bottom), paint);
+            canvas.DrawRect(new SKRect(area.Left, y0, area.Right, y1), paint);
         }
     }
+
+    /// <summary>The pixels a line at a screen place covers: a minor line the one pixel it passes through, a major one its width about it.</summary>
+    private (float From, float To) Span(float at, bool major) =>
+        major ? (at - MajorWidthPixels / 2f, at + MajorWidthPixels / 2f) : (MathF.Floor(at), MathF.Floor(at) + 1f);
 
     private void DrawAsLines(SKCanvas canvas, Matrix4x4 m, SKColor minorColor, SKColor majorColor)
     {
@@ -91,10 +90,14 @@ public sealed class GridRenderer : Renderer
         canvas.SetMatrix(RenderMath.ToSkMatrix(m));
         var pixelsPerUnit = MathF.Max(1e-6f, MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12));
         // Width 0 is Skia's hairline: one pixel at any zoom.
-        using var minorPaint = new SKPaint { Color = minorColor, Style = SKPaintStyle.Stroke, StrokeWidth = 0f };
-        using var majorPaint = new SKPaint { Color = majorColor, Style = SKPaintStyle.Stroke, StrokeWidth = MajorWidthPixels / pixelsPerUnit };
-        canvas.DrawPath(minor, minorPaint);
-        canvas.DrawPath(major, majorPaint);
+        var paint = ScratchPaint.Reset();
+        paint.Style = SKPaintStyle.Stroke;
+        paint.Color = minorColor;
+        paint.StrokeWidth = 0f;
+        canvas.DrawPath(minor, paint);
+        paint.Color = majorColor;
+        paint.StrokeWidth = MajorWidthPixels / pixelsPerUnit;
+        canvas.DrawPath(major, paint);
     }
 
     private int LineCount => (int)MathF.Floor(Extent / Spacing + 1e-4f);

@@ -9,9 +9,10 @@ internal static class ImageDrawing
 
     public static void Draw(SKCanvas canvas, Texture texture, SKRect destination, SKColor tint)
     {
-        using var paint = new SKPaint { IsAntialias = true };
-        if (tint != SKColors.White)
-            paint.ColorFilter = SKColorFilter.CreateBlendMode(tint, SKBlendMode.Modulate);
+        var paint = ScratchPaint.Reset();
+        paint.IsAntialias = true;
+        using var filter = tint == SKColors.White ? null : SKColorFilter.CreateBlendMode(tint, SKBlendMode.Modulate);
+        paint.ColorFilter = filter;
         var m = canvas.TotalMatrix;
         var pixelsWide = MathF.Abs(destination.Width) * MathF.Sqrt(m.ScaleX * m.ScaleX + m.SkewY * m.SkewY);
         var pixelsHigh = MathF.Abs(destination.Height) * MathF.Sqrt(m.SkewX * m.SkewX + m.ScaleY * m.ScaleY);

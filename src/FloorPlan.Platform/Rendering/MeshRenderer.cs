@@ -26,7 +26,9 @@ public sealed class MeshRenderer : Renderer
         var colors = Material.UseVertexColors && mesh.Colors.Length == mesh.Vertices.Length
             ? CornerColors(mesh)
             : null;
-        using var paint = new SKPaint { Color = SkiaColor.From(Material.Color), IsAntialias = true };
+        var paint = ScratchPaint.Reset();
+        paint.Color = SkiaColor.From(Material.Color);
+        paint.IsAntialias = true;
         canvas.DrawVertices(SKVertexMode.Triangles, corners, null, colors, paint);
     }
 

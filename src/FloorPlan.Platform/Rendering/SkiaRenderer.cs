@@ -11,7 +11,7 @@ public static class SkiaRenderer
     public static void Render(Engine engine, SKCanvas canvas, int width, int height, SettledLayers? settled)
     {
         RenderTargets(engine);
-        var screenCameras = engine.Graphics.Cameras.Where(c => c.Target is null).OrderBy(c => c.Depth).ToList();
+        var screenCameras = CamerasByDepth(engine, withTarget: false, screenCamerasOfFrame ??= new List<Camera>());
         if (screenCameras.Count == 0) canvas.Clear(SKColors.Black);
         foreach (var camera in screenCameras)
         {
@@ -25,7 +25,25 @@ public static class SkiaRenderer
     /// <summary>Redraws every live camera that has a render target, in depth order.</summary>
     public static void RenderTargets(Engine engine)
     {
-        foreach (var camera in engine.Graphics.Cameras.Where(c => c.Target is not null).OrderBy(c => c.Depth).ToList())
+        foreach (var camera in CamerasByDepth(engine, withTarget: true, targetCamerasOfFrame ??= new List<Camera>()))
             camera.RenderToTarget();
+    }
+
+    // Kept per drawing thread, filled afresh for every frame.
+    [ThreadStatic] private static List<Camera>? screenCamerasOfFrame, targetCamerasOfFrame;
+
+    /// <summary>The live cameras with a render target, or those without, into <paramref name="cameras"/> by depth, in the order they came at equal depth.</summary>
+    private static List<Camera> CamerasByDepth(Engine engine, bool withTarget, List<Camera> cameras)
+    {
+        cameras.Clear();
+        var all = engine.Graphics.Cameras;
+        for (var i = 0; i < all.Count; i++)
+        {
+            if ((all[i].Target is not null) != withTarget) continue;
+            var at = cameras.Count;
+            while (at > 0 && cameras[at - 1].Depth > all[i].Depth) at--;
+            cameras.Insert(at, all[i]);
+        }
+        return cameras;
     }
 }

@@ -19,6 +19,13 @@ public static class TextDrawing
     // Only asked about glyph coverage, never drawn with, so its size does not matter.
     private static readonly Lazy<SKFont> PrimaryProbe = new(() => new SKFont(Primary.Value));
 
+    // Fonts kept per thread at most; more are let go all at once (the interface uses a handful of sizes).
+    private const int FontsKept = 64;
+
+    // A font made and disposed in every call left several finalizable objects a label, every frame,
+    // for the young collector; each drawing thread keeps its own, as fonts are not shared safely.
+    [ThreadStatic] private static Dictionary<(SKTypeface Typeface, float Size), SKFont>? fonts;
+
     public static SKTypeface PrimaryTypeface => Primary.Value;
 
     /// <summary>Splits a line into runs of characters that share a typeface.</summary>
@@ -52,11 +59,7 @@ public static class TextDrawing
     public static float MeasureWidth(string line, float size)
     {
         var width = 0f;
-        foreach (var run in Runs(line))
-        {
-            using var font = MakeFont(run.Typeface, size);
-            width += font.MeasureText(run.Text);
-        }
+        foreach (var run in Runs(line)) width += FontFor(run.Typeface, size).MeasureText(run.Text);
         return width;
     }
 
@@ -86,18 +89,21 @@ public static class TextDrawing
     {
         if (string.IsNullOrEmpty(text) || color.Alpha == 0) return;
         var lines = TextLayout.Of(text, size, wrap ? box.Width : 0f).Lines;
-        using var primary = MakeFont(PrimaryTypeface, size);
+        var primary = FontFor(PrimaryTypeface, size);
         var metrics = primary.Metrics;
         var top = box.Top + (box.Height - BlockHeight(lines.Count, size)) * anchor.Vertical();
-        using var paint = new SKPaint { Color = color, IsAntialias = true };
+        var paint = ScratchPaint.Reset();
+        paint.Color = color;
+        paint.IsAntialias = true;
         for (var i = 0; i < lines.Count; i++)
         {
             var x = box.Left + (box.Width - lines[i].Width) * anchor.Horizontal();
             var baseline = top - metrics.Ascent + i * primary.Spacing;
-            foreach (var run in lines[i].Runs)
+            var runs = lines[i].Runs;
+            for (var r = 0; r < runs.Count; r++)
             {
-                using var font = MakeFont(run.Text.Typeface, size);
-                canvas.DrawText(run.Text.Text, x + run.Offset, baseline, SKTextAlign.Left, font, paint);
+                var run = runs[r];
+                if (run.BlobWith(FontFor(run.Text.Typeface, size)) is { } blob) canvas.DrawText(blob, x + run.Offset, baseline, paint);
             }
         }
     }
@@ -105,9 +111,23 @@ public static class TextDrawing
     private static float BlockHeight(int lineCount, float size)
     {
         if (lineCount == 0) return 0f;
-        using var primary = MakeFont(PrimaryTypeface, size);
+        var primary = FontFor(PrimaryTypeface, size);
         var metrics = primary.Metrics;
         return (lineCount - 1) * primary.Spacing + metrics.Descent - metrics.Ascent;
+    }
+
+    private static SKFont FontFor(SKTypeface typeface, float size)
+    {
+        var kept = fonts ??= new Dictionary<(SKTypeface, float), SKFont>();
+        if (kept.TryGetValue((typeface, size), out var font)) return font;
+        if (kept.Count >= FontsKept) LetGo(kept);
+        return kept[(typeface, size)] = MakeFont(typeface, size);
+    }
+
+    private static void LetGo(Dictionary<(SKTypeface, float), SKFont> kept)
+    {
+        foreach (var font in kept.Values) font.Dispose();
+        kept.Clear();
     }
 
     private static SKFont MakeFont(SKTypeface typeface, float size) =>

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using SkiaSharp;
 
 namespace FloorPlan.Platform;
 
@@ -9,7 +10,13 @@ namespace FloorPlan.Platform;
 /// </summary>
 internal sealed record TextLayout(IReadOnlyList<TextLayout.Line> Lines)
 {
-    internal sealed record Run(TextRun Text, float Offset);
+    internal sealed record Run(TextRun Text, float Offset)
+    {
+        private SKTextBlob? blob;
+
+        /// <summary>The run's glyphs, made once: the layout's size fixes the font (null for no glyphs).</summary>
+        public SKTextBlob? BlobWith(SKFont font) => blob ??= SKTextBlob.Create(Text.Text, font);
+    }
 
     internal sealed record Line(string Text, float Width, IReadOnlyList<Run> Runs);
 
@@ -22,10 +29,14 @@ internal sealed record TextLayout(IReadOnlyList<TextLayout.Line> Lines)
     {
         if (Known.TryGetValue((text, size, maxWidth), out var known)) return known;
         if (Known.Count >= Kept) Known.Clear();
-        var layout = new TextLayout(TextDrawing.Lines(text, size, maxWidth).Select(l => LineOf(l, size)).ToList());
+        var layout = Make(text, size, maxWidth);
         Known[(text, size, maxWidth)] = layout;
         return layout;
     }
+
+    // Apart from Of, so the lambda's captured size costs nothing on the path that finds a kept layout.
+    private static TextLayout Make(string text, float size, float maxWidth) =>
+        new(TextDrawing.Lines(text, size, maxWidth).Select(l => LineOf(l, size)).ToList());
 
     private static Line LineOf(string line, float size)
     {

@@ -46,6 +46,12 @@ public sealed class SceneManager
         if (pending is null) return;
         var next = pending;
         pending = null;
+        Load(next);
+    }
+
+    // Apart from ProcessPendingLoad, which runs every frame: the lambda's capture would be made on entry, load or not.
+    private void Load(SceneInfo next)
+    {
         foreach (var root in engine.World.TakeSceneRoots()) engine.DestroyImmediate(root);
         Active = next;
         engine.BuildWithDeferredWake(() => next.Build(engine));

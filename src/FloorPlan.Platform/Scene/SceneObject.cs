@@ -213,9 +213,12 @@ public sealed partial class SceneObject : EngineObject
     }
 
     /// <summary>Components of type T on this object and its descendants, depth first.</summary>
-    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class => GetComponentsInChildren(new List<T>(), includeInactive);
+
+    /// <summary>As <see cref="GetComponentsInChildren{T}(bool)"/>, into <paramref name="found"/> (cleared first), for callers that keep a list to reuse.</summary>
+    public List<T> GetComponentsInChildren<T>(List<T> found, bool includeInactive = false) where T : class
     {
-        var found = new List<T>();
+        found.Clear();
         CollectComponents(found, includeInactive);
         return found;
     }

@@ -42,6 +42,30 @@ public sealed class World
         return roots;
     }
 
+    /// <summary>
+    /// The first component of type T on an active object, in the order of <see cref="AllObjects"/>:
+    /// found by walking the hierarchy in place, as the program asks every frame whether a pan or a zoom
+    /// still blocks drawing, and a walk through <see cref="AllObjects"/> made its stack each time.
+    /// </summary>
+    public T? FirstComponent<T>() where T : class
+    {
+        foreach (var root in kept)
+            if (FirstComponentIn<T>(root) is { } found) return found;
+        foreach (var root in sceneRoots)
+            if (FirstComponentIn<T>(root) is { } found) return found;
+        return null;
+    }
+
+    private static T? FirstComponentIn<T>(SceneObject obj) where T : class
+    {
+        if (obj.IsDestroyed || !obj.ActiveInHierarchy) return null;
+        if (obj.GetComponent<T>() is { } component) return component;
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (FirstComponentIn<T>(children[i]) is { } found) return found;
+        return null;
+    }
+
     /// <summary>Every object of the world, depth first in hierarchy order; without inactive ones, inactive subtrees are not entered.</summary>
     public IEnumerable<SceneObject> AllObjects(bool includeInactive)
     {

@@ -79,7 +79,7 @@ public sealed partial class floorPlanToJsonSystem
         try
         {
             Directory.CreateDirectory(folder);
-            File.WriteAllBytes(Path.Combine(folder, PictureFile), png);
+            FileOverwrite.Write(Path.Combine(folder, PictureFile), png);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

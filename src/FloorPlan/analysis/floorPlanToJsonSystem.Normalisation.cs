@@ -86,11 +86,20 @@ public sealed partial class floorPlanToJsonSystem
 
     private static float angleOf(SceneObject obj) => Rotations.Wrap(obj.EulerAngles.Z);
 
-    /// <summary>Moves the plan, its rooms, its external features and the door so that the plan's centre is at the origin.</summary>
+    /// <summary>
+    /// Moves the plan, its rooms, its external features and the door so that the plan's centre is at the
+    /// origin. A plan centred already (a reopened result, a plan drawn about the origin) stays put: moving
+    /// hundreds of elements by nothing would only make the physics world take each of them in again.
+    /// </summary>
     public IEnumerator shiftPositionToZero()
     {
         var centre = drawSys?.getMidPoint() ?? Vector2.Zero;
         var shift = new Vector3(-centre, 0f);
+        if (shift == Vector3.Zero)
+        {
+            yield return null;
+            yield break;
+        }
         var moved = (drawSys?.liveElements() ?? new List<objectScript>()).Select(e => e.Object)
             .Concat(roomMeshes.Select(m => m.Object))
             .Concat(externalTags.Select(t => t.Object))
@@ -100,13 +109,17 @@ public sealed partial class floorPlanToJsonSystem
         yield return null;
     }
 
-    /// <summary>Turns the three containers to the twist; a door outside them joins the plan's root first, so it turns with the plan.</summary>
+    /// <summary>
+    /// Turns the three containers to the twist; a door outside them joins the plan's root first, so it
+    /// turns with the plan. A container already at the twist is left as it stands, like a centred plan.
+    /// </summary>
     public IEnumerator rotateByMinorTwist()
     {
         if (mainDoor is { } door && floorContainer is not null && !new[] { floorContainer, roomMeshContainer, externalContainer }.Any(c => isUnder(door, c)))
             door.SetParentKeepWorld(floorContainer);
+        var twist = Rotations.FromZ(finalTwistAngle);
         foreach (var container in new[] { floorContainer, roomMeshContainer, externalContainer })
-            if (container is not null) container.LocalRotation = Rotations.FromZ(finalTwistAngle);
+            if (container is not null && container.LocalRotation != twist) container.LocalRotation = twist;
         yield return null;
     }
 

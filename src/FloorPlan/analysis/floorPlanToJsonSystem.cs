@@ -161,8 +161,18 @@ public sealed partial class floorPlanToJsonSystem : Behaviour
     /// <summary>True when centring and squaring left the plan where the first detection saw it (a plan already centred and square).</summary>
     private bool reuseFirstDetection;
 
+    /// <summary>
+    /// Step 0: the plan as drawn, detected; when it still stands as the count that built the room
+    /// meshes read it, that count's grid and rooms are taken up again, being what this detection finds.
+    /// </summary>
     private IEnumerator detectOnce()
     {
+        if (detectionInputs() is { } now && raycastRmSys!.layMeshCountAgain(now))
+        {
+            firstDetection = now;
+            yield return null;
+            yield break;
+        }
         yield return raycastRmSys!.analysisFloorPlan();
         firstDetection = detectionInputs();
     }
@@ -179,7 +189,8 @@ public sealed partial class floorPlanToJsonSystem : Behaviour
         yield return reuseFirstDetection ? null : raycastRmSys!.analysisFloorPlan();
     }
 
-    private DetectionInputs? detectionInputs() => drawSys is null ? null : DetectionInputs.Of(drawSys, raycastRmSys?.raycasterContainer);
+    private DetectionInputs? detectionInputs() =>
+        drawSys is null || raycastRmSys is null ? null : DetectionInputs.Of(drawSys, raycastRmSys.raycasterContainer, raycastRmSys.stepDistance);
 
     /// <summary>The scene object "Main Door", if the plan has one.</summary>
     private SceneObject? mainDoor => Engine.MainDoor();

@@ -10,6 +10,7 @@ internal sealed class WindowRunner : IWindowDriver
     private readonly FloorPlanApp app;
     private readonly IEnumerator<int>? script;
     private readonly SettledLayers settled = new();
+    private readonly IdleCollection idleCollection = new();
     private bool scriptEnded;
 
     private WindowRunner(FloorPlanApp app, ScriptPlayer? player)
@@ -33,10 +34,11 @@ internal sealed class WindowRunner : IWindowDriver
         using (runner.settled) return WindowHost.Run(app.Engine, options, runner);
     }
 
+    /// <summary>Plays the script's next step, then, with the frame's input in, lets an idle frame collect.</summary>
     public void BeforeStep(Engine engine)
     {
-        if (script is null || scriptEnded) return;
-        if (!script.MoveNext()) scriptEnded = true;
+        if (script is not null && !scriptEnded && !script.MoveNext()) scriptEnded = true;
+        idleCollection.BetweenFrames(ProgramBusy.Of(engine));
     }
 
     public void Render(SKCanvas canvas, int width, int height) => SkiaRenderer.Render(app.Engine, canvas, width, height, settled);

@@ -27,7 +27,7 @@ public sealed class HoverFeedback : Behaviour
         Engine.Services.PointerShape = ShapeFor(sys);
         if (outline is null) return;
         outline.Object.SetActive(Hovered is not null);
-        if (Hovered is { } element) outline.Positions = Outline(element);
+        if (Hovered is { } element) outline.Positions = Outline(element, outline.Positions);
     }
 
     private PointerShape ShapeFor(drawLineSystem sys)
@@ -51,8 +51,8 @@ public sealed class HoverFeedback : Behaviour
             : null;
     }
 
-    /// <summary>A rectangle around a wall, a square around a node.</summary>
-    private static Vector3[] Outline(objectScript element)
+    /// <summary>A rectangle around a wall, a square around a node, written into <paramref name="into"/> where it fits (hovering redraws it every frame).</summary>
+    private static Vector3[] Outline(objectScript element, Vector3[] into)
     {
         if (element.isWall && myFunction.GroupOf(element) is { startNode: { } s, endNode: { } e })
         {
@@ -64,13 +64,23 @@ public sealed class HoverFeedback : Behaviour
                 var unit = Vector2.Normalize(along);
                 var d = unit * Beyond;
                 var n = new Vector2(-unit.Y, unit.X) * Across;
-                return Loop(a - d + n, b + d + n, b + d - n, a - d - n);
+                return Loop(into, a - d + n, b + d + n, b + d - n, a - d - n);
             }
         }
         var c = element.position2D;
         var r = AroundNode;
-        return Loop(c + new Vector2(-r, -r), c + new Vector2(r, -r), c + new Vector2(r, r), c + new Vector2(-r, r));
+        return Loop(into, c + new Vector2(-r, -r), c + new Vector2(r, -r), c + new Vector2(r, r), c + new Vector2(-r, r));
     }
 
-    private static Vector3[] Loop(params Vector2[] corners) => corners.Append(corners[0]).Select(PlanGeometry.OnPlan).ToArray();
+    /// <summary>The four corners and the first again, closing the outline.</summary>
+    private static Vector3[] Loop(Vector3[] into, Vector2 first, Vector2 second, Vector2 third, Vector2 fourth)
+    {
+        var points = into.Length == 5 ? into : new Vector3[5];
+        points[0] = PlanGeometry.OnPlan(first);
+        points[1] = PlanGeometry.OnPlan(second);
+        points[2] = PlanGeometry.OnPlan(third);
+        points[3] = PlanGeometry.OnPlan(fourth);
+        points[4] = points[0];
+        return points;
+    }
 }

@@ -153,8 +153,9 @@ public static class StepCapture
 
     internal static BoxCollider? BoxAt(SceneObject o, int n)
     {
-        foreach (var c in o.Components)
-            if (c is BoxCollider box && !box.IsDestroyed && n-- == 0) return box;
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is BoxCollider box && !box.IsDestroyed && n-- == 0) return box;
         return null;
     }
 

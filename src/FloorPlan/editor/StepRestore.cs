@@ -132,8 +132,9 @@ public sealed class StepRestore
 
     private static void Restart(SceneObject o)
     {
-        foreach (var c in o.Components)
-            if (c is Behaviour b)
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour b)
             {
                 b.StopAllTasks();
                 b.StartAgain();

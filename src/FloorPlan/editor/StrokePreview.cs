@@ -32,8 +32,8 @@ public sealed class StrokePreview : Behaviour
         ring?.Object.SetActive(Shown is { End: not StrokeEnd.Loose });
         label?.Object.SetActive(Shown is { Corners.Count: >= 2 });
         if (Shown is not { } outlook) return;
-        if (walls is not null) walls.Positions = outlook.Corners.Select(PlanGeometry.OnPlan).ToArray();
-        if (ring is not null) ring.Positions = Ring(outlook.EndAt);
+        if (walls is not null) walls.Positions = OnPlan(outlook.Corners, walls.Positions);
+        if (ring is not null) ring.Positions = Ring(outlook.EndAt, ring.Positions);
         if (label is not null && outlook.Corners.Count >= 2) ShowLength(label, outlook.Corners[^2], outlook.Corners[^1]);
     }
 
@@ -48,9 +48,22 @@ public sealed class StrokePreview : Behaviour
         if (text.Object.GetComponent<UiRect>() is { } rect) rect.AnchoredPosition = Engine.Input.PointerPosition / scale + LabelOffset;
     }
 
-    private static Vector3[] Ring(Vector2 centre) =>
-        Enumerable.Range(0, RingPoints + 1)
-            .Select(i => i * 2f * MathF.PI / RingPoints)
-            .Select(a => PlanGeometry.OnPlan(centre + RingRadius * new Vector2(MathF.Cos(a), MathF.Sin(a))))
-            .ToArray();
+    // The preview's points are written into the arrays of the frame before where they fit: it changes in every frame of a stroke.
+    private static Vector3[] OnPlan(IReadOnlyList<Vector2> corners, Vector3[] into)
+    {
+        var points = into.Length == corners.Count ? into : new Vector3[corners.Count];
+        for (var i = 0; i < points.Length; i++) points[i] = PlanGeometry.OnPlan(corners[i]);
+        return points;
+    }
+
+    private static Vector3[] Ring(Vector2 centre, Vector3[] into)
+    {
+        var points = into.Length == RingPoints + 1 ? into : new Vector3[RingPoints + 1];
+        for (var i = 0; i < points.Length; i++)
+        {
+            var a = i * 2f * MathF.PI / RingPoints;
+            points[i] = PlanGeometry.OnPlan(centre + RingRadius * new Vector2(MathF.Cos(a), MathF.Sin(a)));
+        }
+        return points;
+    }
 }

@@ -26,7 +26,7 @@ public sealed partial class drawLineSystem
         var h = mainCamera?.OrthographicSize ?? 8f;
         var a = (h - 8f) * 0.1f + 1f;
         if (a > 1.5f) a *= 0.9f;
-        foreach (var e in liveElements())
+        foreach (var e in LiveElementsInto(resizedElements))
         {
             e.setColliderSize(e.isNode ? new Vector3(a, a, a) : new Vector3(a, 1f, 1f));
             e.soonDel = false;
@@ -84,8 +84,8 @@ public sealed partial class drawLineSystem
     /// Walls that pass a merged junction closer than a wall of no length, clear of their own ends by
     /// as much, are split at it and join it: to the sweep that is one point, and the junction's
     /// walls, turned by the gathering, would cross them right beside it. The pieces count as turned;
-    /// true when a wall was split. A split wall may end at a merged junction still to come: the
-    /// piece's node takes its place there, so that nothing joins the node on its way out.
+    /// true when a wall was split. Each junction is looked up only when its turn comes: a split made
+    /// at an earlier one may have replaced the wall of the node that stood for it.
     /// </summary>
     private bool splitWallsBeside(List<objectScript> merged, List<singleWallGroup> turned)
     {
@@ -101,8 +101,7 @@ public sealed partial class drawLineSystem
                 if (g.Object.Parent?.GetComponent<wallGroupContainer>() is not { } container) continue;
                 var (first, second) = container.createWallFromSection(g.startNode!.Object, g.endNode!.Object, at, g.wall!.mainWall);
                 myFunction.crossAddBond(first.endNode!, junction);
-                TakePlace(merged, g.startNode!, first.startNode!);
-                TakePlace(merged, g.endNode!, second.endNode!);
+                replaceMerged(merged, g, first, second);
                 GroupRemoval.Discard(lastDrawStep, g);
                 turned.Add(first);
                 turned.Add(second);
@@ -112,10 +111,14 @@ public sealed partial class drawLineSystem
         return split;
     }
 
-    private static void TakePlace(List<objectScript> merged, objectScript old, objectScript replacement)
+    /// <summary>A merged junction that a split wall's end stood for is now stood for by the piece's end that took its place.</summary>
+    private static void replaceMerged(List<objectScript> merged, singleWallGroup split, singleWallGroup first, singleWallGroup second)
     {
-        for (var k = 0; k < merged.Count; k++)
-            if (merged[k] == old) merged[k] = replacement;
+        for (var i = 0; i < merged.Count; i++)
+        {
+            if (merged[i] == split.startNode) merged[i] = first.startNode!;
+            else if (merged[i] == split.endNode) merged[i] = second.endNode!;
+        }
     }
 
     /// <summary>A node of the junction whose wall is still whole: the node itself, or one that took its place.</summary>
@@ -141,11 +144,23 @@ public sealed partial class drawLineSystem
         return new Vector2((minX + maxX) / 2f, (minY + maxY) / 2f);
     }
 
+    // The room count measures the plan every few frames and every edit resizes the colliders: each
+    // kept its own list of the elements rather than making one, as long as the plan, every time.
+    private readonly List<objectScript> measuredElements = new(), resizedElements = new();
+
+    /// <summary>The live step's active elements, into <paramref name="elements"/> (emptied first).</summary>
+    private List<objectScript> LiveElementsInto(List<objectScript> elements)
+    {
+        elements.Clear();
+        lastDrawStep?.GetComponentsInChildren(elements);
+        return elements;
+    }
+
     /// <summary>The live plan's extent over every element, clamped to ±40; inverted (999 against −999) when the plan is empty.</summary>
     public (Vector2 Min, Vector2 Max) planExtent()
     {
         float lowX = 999f, lowY = 999f, highX = -999f, highY = -999f;
-        foreach (var e in liveElements())
+        foreach (var e in LiveElementsInto(measuredElements))
         {
             var p = e.position2D;
             (lowX, lowY) = (MathF.Min(lowX, p.X), MathF.Min(lowY, p.Y));

@@ -98,7 +98,7 @@ public sealed partial class drawLineSystem
     }
 
     /// <summary>Every element of the live step.</summary>
-    public List<objectScript> liveElements() => lastDrawStep?.GetComponentsInChildren<objectScript>() ?? new List<objectScript>();
+    public List<objectScript> liveElements() => LiveElementsInto(new List<objectScript>());
 
     /// <summary>Every active element under the plan root.</summary>
     private List<objectScript> allElements() => floorContainer?.GetComponentsInChildren<objectScript>() ?? new List<objectScript>();

@@ -32,11 +32,14 @@ public sealed partial class objectScript
             var ownWall = group.wall;
             var crossed = ownWall.touchedWall.Where(w => w.Alive()).ToList();
             var looseNodes = ownWall.touchedNode.ToList();
+            var before = liveGroups(sys);
             yield return joinWhereDropped(sys, group, crossed);
             forgetCrossings(ownWall, crossed, looseNodes);
             // The join looks at the own wall only, and a snap keeps the crossings it had; but every
             // wall of the junction moved with the node: what the join folded onto walls goes, the
-            // rest is cut where it crosses.
+            // rest is cut where it crosses. The walls the join built count as moved: the pieces of a
+            // rebuilt own wall may still pass through a junction.
+            moved.AddRange(liveGroups(sys).Where(g => !before.Contains(g)));
             var kept = sys.removeCoveredWalls(moved);
             if (sys.automateSys is { } cutter) yield return cutter.cutCrossingsOf(kept);
         }
@@ -67,7 +70,7 @@ public sealed partial class objectScript
             }
             else if (walls.Count > 0 && walls[0].Object.Parent?.Parent?.GetComponent<wallGroupContainer>() is { } owner)
             {
-                owner.lineJoinLine(Object, walls[0].Object);
+                owner.joinLooseEndOnto(this, walls[0]);
             }
         }
         else if (crossed.Count == 1)
@@ -87,6 +90,10 @@ public sealed partial class objectScript
         }
         yield return null;
     }
+
+    /// <summary>The wall groups of the live step.</summary>
+    private static HashSet<singleWallGroup> liveGroups(drawLineSystem sys) =>
+        (sys.lastDrawStep?.GetComponentsInChildren<singleWallGroup>() ?? new List<singleWallGroup>()).ToHashSet();
 
     /// <summary>The walls that moved with this node: its own and those of every node of its junction.</summary>
     private List<singleWallGroup> wallsOfJunction(singleWallGroup group) =>

@@ -29,6 +29,10 @@ public static class RunPacing
     /// <summary>Cells claimed by the floods: 41,209 take about 2.7 ms.</summary>
     public const int ClaimsPerFrame = 16000;
 
-    /// <summary>Edge boxes a record looks into: the analysis's 5,500 take about 5 ms.</summary>
-    public const int EdgeBoxesPerFrame = 1500;
+    /// <summary>
+    /// Edge boxes the records read from the batch cast in a frame, with the filters and the walk of
+    /// each record read: the 60-room plan's 6,188 take 1.4 to 2.4 ms, so they fit one frame, which
+    /// follows the frame of the cast itself (about 2 ms).
+    /// </summary>
+    public const int EdgeBoxesPerFrame = 8000;
 }

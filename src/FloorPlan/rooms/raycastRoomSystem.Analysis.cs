@@ -17,6 +17,8 @@ public sealed partial class raycastRoomSystem
         totalValidRoom = validRoomList.Count;
         foreach (var record in validRoomList) record.genEdgeNodeList();
         judgeEdgeBoxes(validRoomList.SelectMany(r => r.edgeIndices));
+        // The batch cast is the stage's dearest part: the records read its answers from the next frame on.
+        yield return null;
         foreach (var record in validRoomList.ToArray())
         {
             record.addOriganalWallAndNodeToCheckBoxList();

@@ -10,6 +10,20 @@ public sealed partial class raycastRoomSystem
     private readonly TakenElements edgeBoxElements = new();
     private bool[] edgeBoxWanted = Array.Empty<bool>();
 
+    /// <summary>Edge boxes read since a frame last passed, over all the records of the stage.</summary>
+    private int edgeBoxesThisFrame;
+
+    /// <summary>Edge boxes read in one frame (<see cref="RunPacing.EdgeBoxesPerFrame"/>); tests take smaller shares.</summary>
+    internal int EdgeBoxShare { get; set; } = RunPacing.EdgeBoxesPerFrame;
+
+    /// <summary>Counts one more edge box read; true when a frame is to pass before it is read.</summary>
+    internal bool EdgeBoxDue()
+    {
+        if (++edgeBoxesThisFrame <= EdgeBoxShare) return false;
+        edgeBoxesThisFrame = 1;
+        return true;
+    }
+
     /// <summary>Only colliders of plan elements matter to an edge box.</summary>
     private static readonly Predicate<Collider> OfElement = c => c.Object.GetComponentInParent<objectScript>() is not null;
 
@@ -34,5 +48,6 @@ public sealed partial class raycastRoomSystem
         layLattice();
         Engine.Physics.OverlapLatticeCubes(cellLattice, stepDistance, edgeBoxWanted.AsSpan(0, grid.Count), PhysicsWorld.AllLayers, OfElement, edgeBoxes);
         edgeBoxElements.Clear();
+        edgeBoxesThisFrame = 0;
     }
 }

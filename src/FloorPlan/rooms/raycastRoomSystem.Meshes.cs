@@ -15,10 +15,10 @@ public sealed partial class raycastRoomSystem
     /// <summary>Builds the room meshes as a staged task and returns at once.</summary>
     public void genMesh() => StartTask(genRoomMesh());
 
-    /// <summary>A full count, then one hidden mesh per closed room, named "Room 0", "Room 1" … in the order of the valid rooms.</summary>
+    /// <summary>A full count (kept for the analysis), then one hidden mesh per closed room, named "Room 0", "Room 1" … in the order of the valid rooms.</summary>
     public IEnumerator genRoomMesh()
     {
-        yield return countRoom();
+        yield return countRoomForMeshes();
         yield return null;
         for (var i = 0; i < validRoomList.Count; i++)
             if (validRoomList[i].Alive()) buildRoomMesh(i, validRoomList[i].sortedVector);

@@ -108,6 +108,7 @@ public sealed partial class raycastRoomSystem : Behaviour
         roomIndex = 0;
         run = 0;
         sectorGrid = null;
+        meshCount = null;
         margain = stepDistance + 0.2f;
         fullRooms = new List<roomData>();
         // A grid kept for the analysis and never released would be laid twice over.

@@ -68,20 +68,18 @@ public sealed partial class roomData : Behaviour
         }
     }
 
-    /// <summary>Adds every plan element found in a box of one pitch around each edge cell to the candidates.</summary>
+    /// <summary>
+    /// Adds every plan element found in a box of one pitch around each edge cell to the candidates. The
+    /// detector counts the boxes of all its records against one share a frame, so that many small rooms
+    /// cannot pile their reads into one frame.
+    /// </summary>
     public IEnumerator edgeNodeCheckBox()
     {
         var sys = rayCastSys!;
-        var counter = 0;
         var found = new List<objectScript>();
         foreach (var index in edgeIndices)
         {
-            counter++;
-            if (counter > RunPacing.EdgeBoxesPerFrame)
-            {
-                counter = 0;
-                yield return null;
-            }
+            if (sys.EdgeBoxDue()) yield return null;
             sys.elementsAroundCell(index, found);
             objectScript? previous = null;
             foreach (var element in found)

@@ -170,8 +170,13 @@ public sealed class automateSystem : Behaviour
     /// </summary>
     private void forgetCrossings()
     {
-        foreach (var group in editor?.lastDrawStep?.GetComponentsInChildren<singleWallGroup>() ?? new List<singleWallGroup>()) group.setup();
+        groupsForgotten.Clear();
+        editor?.lastDrawStep?.GetComponentsInChildren(groupsForgotten);
+        foreach (var group in groupsForgotten) group.setup();
     }
+
+    // Kept between edits: every edit walks every wall group of the plan here.
+    private readonly List<singleWallGroup> groupsForgotten = new();
 
     /// <summary>Rounds of dissolving and cutting before the room count's own sweep takes what is left.</summary>
     private const int DissolveRounds = 4;

@@ -47,13 +47,18 @@ public sealed class singleWallGroup : Behaviour
 
     public void setup()
     {
-        foreach (var e in new[] { wall, startNode, endNode })
-        {
-            if (!e.Alive()) continue;
-            e!.touchedNode = new List<objectScript>();
-            e.touchedWall = new List<SceneObject>();
-            e.overlapingWall = null;
-        }
+        ForgetCrossings(wall);
+        ForgetCrossings(startNode);
+        ForgetCrossings(endNode);
+    }
+
+    // Emptied in place: every edit forgets the crossings of every element, and new lists for each were most of an edit's garbage.
+    private static void ForgetCrossings(objectScript? e)
+    {
+        if (!e.Alive()) return;
+        e!.touchedNode.Clear();
+        e.touchedWall.Clear();
+        e.overlapingWall = null;
     }
 
     /// <summary>The wall groups that meet this one at its ends, in order of discovery.</summary>

@@ -57,7 +57,7 @@ public sealed partial class wallGroupContainer
     /// end joins a wall it stops just short of: the end moves along its own wall onto the new wall's
     /// line, which is split there. Only where that move is short and lands on the new wall; an end
     /// whose wall runs almost along the new one stays where it is. A junction resting on a wall joins
-    /// it the same way, with its other walls.
+    /// it the same way, with its other walls, and so does a node let go beside a wall.
     /// </summary>
     public void joinLooseEndOnto(objectScript looseEnd, objectScript wall)
     {

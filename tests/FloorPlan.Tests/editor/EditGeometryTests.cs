@@ -138,24 +138,26 @@ public class EditGeometryTests
     }
 
     [Fact]
-    public void A_wall_split_beside_one_merged_junction_joins_the_next_by_the_piece_that_took_its_place()
+    public void A_merged_junction_whose_node_lost_its_wall_to_a_split_beside_another_still_joins_what_passes_it()
     {
-        // Both short walls dissolve. The long wall passes 0.05 above the first junction and is split
-        // there; it starts at the second, which the upright wall at x = -3.05 passes as closely.
+        // Walls of no length dissolve at the origin and at (5, 0). The wall from (5, 0) passes 0.05
+        // above the origin and is split there first; the junction at (5, 0), which its start stood
+        // for, must then take in the wall passing through it by the piece that replaced that start.
         var h = new PlanHarness();
-        var second = new Vector2(-3, 0.05f);
-        PlanFixture.Build(h.Editor, new (Vector2, Vector2)[]
+        var walls = PlanFixture.Build(h.Editor, new (Vector2, Vector2)[]
         {
-            (new(0, 0), new(0.02f, 0)), (new(0, 0), new(0, -3)), (second, new(-3.02f, 0.05f)), (second, new(3, 0.05f)), (new(-3.05f, -3), new(-3.05f, 3)),
+            (new(0, 0), new(0, -3)), (new(0.05f, 0), new(3, -3)), (new(5, 0), new(-5, 0.1f)), (new(5.05f, -3), new(4.95f, 3)),
+            (new(0, 0), new(0.05f, 0)), (new(5, 0), new(5.05f, 0)),
         });
 
         h.Editor.checkZeroLengthWall();
         h.Run("frames 1");
 
+        Assert.False(walls[2].Alive());
+        Assert.False(walls[3].Alive());
+        Assert.Equal(3, h.Nodes.Count(n => n.position2D == new Vector2(5, 0)));
+        Assert.Empty(PlanInvariants.Warnings(h.Editor.lastDrawStep!));
         h.AssertInvariants();
-        var junction = h.Nodes.Where(n => n.position2D == second).ToList();
-        Assert.Equal(3, junction.Count);
-        Assert.All(junction, n => Assert.Equal(2, n.bondObj.Count));
     }
 
     [Fact]

@@ -83,6 +83,23 @@ public class TidyUpTests
     }
 
     [Fact]
+    public void A_node_let_go_beside_a_wall_its_own_wall_runs_almost_along_is_not_carried_far_onto_that_wall()
+    {
+        // The other wall passes 0.2 above the node at 3° to its wall: the two walls' lines meet 4 further on.
+        var h = new PlanHarness().Settle("stroke -4 0 2 0 step 0.3").Settle("stroke -3 4 8 4 step 0.3");
+        Place(h, "Start Node 2", -3, 0.45f);
+        Place(h, "End Node 2", 8, -0.1f);
+
+        h.Run("tap 2 0", "frames 1");
+        Assert.Equal("End Node 1", h.Editor.selectedObj?.Name);
+        h.Settle(TapEmptySpace);
+
+        Near(new Vector2(2, 0), h.Element("End Node 1").position2D);
+        Assert.Equal(2, h.Walls.Count);
+        h.AssertNoWarnings();
+    }
+
+    [Fact]
     public void A_node_with_nothing_near_and_nothing_crossed_stays_where_it_was_left()
     {
         var h = new PlanHarness().Settle("stroke 0 0 6 0 6 6 step 0.3");
@@ -181,6 +198,22 @@ public class TidyUpTests
         h.AssertNoWarnings();
         Assert.Equal(4, h.Nodes.Count(n => Vector2.Distance(n.position2D, new Vector2(4, 0)) < 0.05f));
         Assert.Null(h.Editor.selectedObj);
+    }
+
+    [Fact]
+    public void A_moved_node_whose_wall_is_rebuilt_across_two_walls_joins_the_junction_a_piece_passes_through()
+    {
+        var h = new PlanHarness().Settle("stroke 2 -4 2 4 step 0.3").Settle("stroke 6 -4 6 4 step 0.3")
+            .Settle("stroke 4 -4 4 0 step 0.3").Settle("stroke 4 0 4 4 step 0.3").Settle("stroke -6 0 -1 0 step 0.3");
+        var end = h.Nodes.Single(n => Vector2.Distance(n.position2D, new Vector2(-1, 0)) < 0.05f);
+
+        h.Run("tap -1 0", "frames 1");
+        Place(h, end.Name, 8, 0);
+        h.Settle(TapEmptySpace);
+
+        h.AssertNoWarnings();
+        foreach (var x in new[] { 2f, 4f, 6f })
+            Assert.Equal(4, h.Nodes.Count(n => Vector2.Distance(n.position2D, new Vector2(x, 0)) < 0.05f));
     }
 
     [Fact]

@@ -82,6 +82,51 @@ public class RenderShapeTests
         AssertNear(SKColors.Blue, closed, 0);
     }
 
+    /// <summary>A line keeps its path while its points stay the same; edited in place, moved to new points, or copied and then changed, it must draw as a new line of the same points does.</summary>
+    [Fact]
+    public void A_line_draws_its_points_as_they_are_now_however_they_changed()
+    {
+        var (engine, target, camera) = Scene();
+        using var _ = target;
+        var line = engine.CreateObject("line").AddComponent<LineRenderer>(l =>
+        {
+            l.Positions = new[] { new Vector3(-0.8f, -0.5f, 0), new Vector3(0.8f, -0.5f, 0) };
+            l.Width = 0.125f;
+            l.Material = Material.Solid(Blue);
+        });
+        camera.RenderToTarget();
+
+        line.Positions[1] = new Vector3(0.8f, 0.6f, 0);
+        Assert.Equal(Fresh(line.Positions), Drawn(camera, target));
+
+        line.Positions = new[] { new Vector3(-0.5f, 0.7f, 0), new Vector3(0.5f, 0.7f, 0), new Vector3(0.5f, -0.7f, 0) };
+        Assert.Equal(Fresh(line.Positions), Drawn(camera, target));
+
+        var copy = engine.Clone(line.Object).GetComponent<LineRenderer>()!;
+        line.Object.SetActive(false);
+        copy.Positions = new[] { new Vector3(-0.9f, 0f, 0), new Vector3(0.9f, 0.1f, 0) };
+        Assert.Equal(Fresh(copy.Positions), Drawn(camera, target));
+    }
+
+    private static uint[] Drawn(Camera camera, RenderTarget target)
+    {
+        camera.RenderToTarget();
+        return target.Bitmap.Pixels.Select(p => (uint)p).ToArray();
+    }
+
+    private static uint[] Fresh(Vector3[] positions)
+    {
+        var (engine, target, camera) = Scene();
+        using var _ = target;
+        engine.CreateObject("line").AddComponent<LineRenderer>(l =>
+        {
+            l.Positions = positions.ToArray();
+            l.Width = 0.125f;
+            l.Material = Material.Solid(Blue);
+        });
+        return Drawn(camera, target);
+    }
+
     private static Mesh Triangle() => new()
     {
         Vertices = new[] { new Vector3(-1, -1, 0), new Vector3(1, -1, 0), new Vector3(0, 1, 0) },

@@ -147,4 +147,40 @@ public class TextDrawingTests
         Assert.True(narrow.Lines.Count > 1);
         Assert.Equal(TextDrawing.MeasureWidth("Close more rooms", 20f), wide.Lines[0].Width, 3);
     }
+
+    /// <summary>
+    /// Fonts and glyph runs are kept between calls; a label drawn again, after so many other sizes
+    /// that the kept fonts were let go, and on a second thread, must come out the same as at first.
+    /// </summary>
+    [Theory]
+    [InlineData("Living room", false)]
+    [InlineData("空間數量:3 rooms", false)]
+    [InlineData("Close more rooms before going on", true)]
+    public void A_label_drawn_again_after_the_kept_fonts_were_let_go_is_the_same(string text, bool wrap)
+    {
+        var first = LabelPixels(text, 18f, wrap);
+        using (var scratch = new SKBitmap(64, 32))
+        using (var canvas = new SKCanvas(scratch))
+            for (var size = 1; size <= 100; size++)
+                TextDrawing.DrawBlock(canvas, text, new SKRect(0, 0, 64, 32), size, SKColors.Black, TextAnchor.UpperLeft, false);
+
+        var again = LabelPixels(text, 18f, wrap);
+        uint[]? elsewhere = null;
+        var thread = new Thread(() => elsewhere = LabelPixels(text, 18f, wrap));
+        thread.Start();
+        thread.Join();
+
+        Assert.Equal(first, again);
+        Assert.Equal(first, elsewhere);
+        Assert.Contains(first, p => p != uint.MaxValue);
+    }
+
+    private static uint[] LabelPixels(string text, float size, bool wrap)
+    {
+        using var bitmap = new SKBitmap(160, 64);
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear(SKColors.White);
+        TextDrawing.DrawBlock(canvas, text, new SKRect(4, 4, 156, 60), size, SKColors.Black, TextAnchor.MiddleCenter, wrap);
+        return bitmap.Pixels.Select(p => (uint)p).ToArray();
+    }
 }
