@@ -38,6 +38,10 @@ public static class StepCapture
             into.Clear();
             into.StepName = step.Name;
             Number(step, work);
+            // Sized at once: a new record's lists grew by doubling, each step of it an array for the collector.
+            into.Containers.EnsureCapacity(work.Containers.Count);
+            into.Groups.EnsureCapacity(work.Groups.Count);
+            into.Elements.EnsureCapacity(3 * work.Groups.Count);
             foreach (var c in work.Containers) into.Containers.Add(ContainerOf(c, into, work.Index));
             foreach (var g in work.Groups) RecordGroup(g, into, work.Index);
         }
