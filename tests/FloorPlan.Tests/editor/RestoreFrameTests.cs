@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Numerics;
 using FloorPlan.Tests.Harness;
 
 namespace FloorPlan.Tests.Editor;
@@ -28,34 +26,25 @@ public class RestoreFrameTests
     {
         var h = new PlanHarness().Settle(Square);
         var divided = new PlanHarness().Settle(Square).Settle(Divider);
-        var (square, withDivider) = (PlanText(h), PlanText(divided));
+        var (square, withDivider) = (EditorPlans.WallsAndNodes(h), EditorPlans.WallsAndNodes(divided));
         h.Settle(Divider);
         foreach (var line in before) h.Settle(line);
         var (from, to) = restore == "a redo" ? (square, withDivider) : (withDivider, square);
-        Assert.Equal(from, PlanText(h));
+        Assert.Equal(from, EditorPlans.WallsAndNodes(h));
 
         h.Run(press);
         var restored = false;
         for (var frame = 0; !h.Editor.drawEnd; frame++)
         {
             Assert.True(frame < 900, $"{restore}: still processing");
-            var now = PlanText(h);
-            Assert.True(now == (restored ? to : from) || (!restored && now == to), $"{restore}, frame {frame}: a plan between the two\n{now}");
+            var now = EditorPlans.WallsAndNodes(h);
+            Assert.True(now == to || (!restored && now == from), $"{restore}, frame {frame}: neither plan, or the old one back\n{now}");
             restored = now == to;
             h.AssertInvariants();
             h.Run("frames 1");
         }
 
-        Assert.Equal(to, PlanText(h));
+        Assert.Equal(to, EditorPlans.WallsAndNodes(h));
         h.AssertInvariants();
-    }
-
-    /// <summary>Every wall with its rounded ends and every node with its place and bond count.</summary>
-    private static string PlanText(PlanHarness h)
-    {
-        static string P(Vector2 v) => string.Create(CultureInfo.InvariantCulture, $"{v.X:0.000},{v.Y:0.000}");
-        var walls = h.Walls.Select(w => $"{w.Name} {P(h.Ends(w).Start)} {P(h.Ends(w).End)}");
-        var nodes = h.Nodes.Select(n => $"{P(n.position2D)} {n.bondObj.Count}");
-        return string.Join("\n", walls.Concat(nodes).Order());
     }
 }
