@@ -5,7 +5,8 @@ namespace FloorPlan.Tests.Reliability;
 
 /// <summary>
 /// The shortest gesture sequences, cut down from fast-input storms that move no wall, that once left
-/// walls crossing without a junction or lying on top of each other once the editor had settled.
+/// walls crossing without a junction or lying on top of each other once the editor had settled; and
+/// those cut down from storms that move walls too, that once broke the plan's rules.
 /// </summary>
 public class StormRegressionTests
 {
@@ -467,16 +468,61 @@ public class StormRegressionTests
 
     [Theory]
     [MemberData(nameof(Sequences))]
-    public void A_settled_sequence_leaves_no_wall_crossing_without_a_junction_nor_on_another(string sequence, string[] lines)
+    public void A_settled_sequence_leaves_no_wall_crossing_without_a_junction_nor_on_another(string sequence, string[] lines) =>
+        AssertSettledSound(sequence, lines, strict: true);
+
+    public static TheoryData<string, string[]> SequencesMovingWalls => new()
+    {
+        {
+            "junctions merged by the walls of no length, a wall split beside the first that ends at the next", new[]
+            {
+                "tap 1.73 7.48", "frames 1",
+                "drag 1.73 7.48 0.66 4.75",
+                "stroke -7.55 5.32 -9.76 -4.73 -0.03 -11.9 5.23 -9.54 1.81 3.56 step 0.58", "frames 2",
+                "tap 6.53 13.76", "frames 2",
+                "drag 6.53 13.76 3.06 -11.92", "frames 3",
+                "stroke -7.46 -5.06 -9.05 -7.16 -1.83 -6.1 -9.32 0.97 1.31 10.53 -8.12 -3.43 4.03 -12.69 step 0.32", "frames 2",
+                "wheel -2 -1.4 -11.61",
+                "stroke -1.6 14.1 -7.45 -11.95 -1.64 0.58 -7.71 -5.3 step 0.49", "frames 2",
+                "button Undo Button", "frames 1",
+                "stroke -4.31 -3.33 -6.99 -10.01 -6.69 7.83 -0.7 -4.35 -3.63 -11.16 2.41 7.9 0.05 14.13 step 0.52",
+                "key plus", "frames 3",
+                "key plus", "frames 3",
+                "stroke 2.55 -1.1 -8.79 5.12 -1.84 2.6 -3.94 -0.21 6.68 9.78 -0.33 6 -2.72 14.45 step 0.59",
+                "idle 3000",
+                "tap -2.66 1.91", "frames 2",
+                "drag -2.66 1.91 -4.96 9.5", "frames 2",
+                "tap 1.28 -4.01", "frames 1",
+                "drag 1.28 -4.01 3.27 5.08",
+                "pan 123 124", "frames 3",
+                "tap -4.25 5.42", "frames 1",
+                "drag -4.25 5.42 9.82 -14.22",
+                "key ctrl+z", "frames 1",
+                "stroke 2.26 -3.09 2.65 11.19 -3.67 -10.13 -9.43 9.52 4.44 13.57 5.24 -6.81 step 0.39", "frames 2",
+                "tap -1.35 1.55", "frames 1",
+                "drag -1.35 1.55 -9.74 7.18", "frames 3",
+                "key escape", "frames 2",
+            }
+        },
+    };
+
+    /// <summary>A wall the user moved may lie on others or cross them, so these are held to the plan's rules only.</summary>
+    [Theory]
+    [MemberData(nameof(SequencesMovingWalls))]
+    public void A_settled_sequence_moving_walls_keeps_the_plan_rules(string sequence, string[] lines) =>
+        AssertSettledSound(sequence, lines, strict: false);
+
+    /// <summary>Plays the sequence, lets it settle and checks the plan's rules; strictly, once a moved node is let go, its warnings too.</summary>
+    private static void AssertSettledSound(string sequence, string[] lines, bool strict)
     {
         var h = new PlanHarness();
 
         h.Run(lines);
         h.Run("idle 3000");
-        if (h.Editor.selectedObj is not null) h.Run(StormTests.LetGo);
+        if (strict && h.Editor.selectedObj is not null) h.Run(StormTests.LetGo);
 
         var problems = PlanInvariants.Check(h.Editor.lastDrawStep!);
-        problems.AddRange(PlanInvariants.Warnings(h.Editor.lastDrawStep!));
+        if (strict) problems.AddRange(PlanInvariants.Warnings(h.Editor.lastDrawStep!));
         Assert.True(problems.Count == 0, $"{sequence}:\n{string.Join("\n", problems)}");
     }
 }
