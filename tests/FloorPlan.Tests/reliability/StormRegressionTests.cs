@@ -451,6 +451,17 @@ public class StormRegressionTests
                 "drag 2.29 -4.17 7.23 -15", "frames 1",
             }
         },
+        {
+            "a stroke's short first wall snaps onto the wall it starts on", new[]
+            {
+                "wheel 3 -0.88 -0.76", "frames 1",
+                "stroke -4.89 -10.63 -6.18 -0.77 2.53 3.42 4.36 -11.91 2.86 6.3 -6.8 -6.3 6.23 -9.11 -7.95 11.9 step 0.3", "frames 1",
+                "stroke 7.33 10.85 5.5 -14.4 -1.05 13.55 5.67 9.01 9 -12.46 3.73 7.79 step 0.45", "frames 2",
+                "tap 2.34 12.73", "frames 2",
+                "drag -2.56 0.75 6.18 -6.92", "frames 3",
+                "stroke 0.01 -1.82 0.57 -3.44 1.53 5.57 1.43 9.62 5.36 -0.64 step 0.32", "frames 3",
+            }
+        },
     };
 
     [Theory]
