@@ -1,11 +1,16 @@
+using System.Numerics;
 using FloorPlan.Platform;
 
 namespace FloorPlan.Window;
 
-/// <summary>Turns each frame's raw window input into the engine's input events, in the order the engine should see them.</summary>
-internal sealed class InputTranslator
+/// <summary>
+/// Turns each frame's raw window input into the engine's input events, in the order the engine
+/// should see them. <paramref name="onControl"/> tells whether an engine screen point lies on an
+/// interface control (none do by default).
+/// </summary>
+internal sealed class InputTranslator(Func<Vector2, bool>? onControl = null)
 {
-    private readonly PointerTranslator pointer = new();
+    private readonly PointerTranslator pointer = new(onControl ?? (_ => false));
     private readonly TouchTracker touches = new();
 
     public List<InputEvent> Translate(RawInput raw, int screenHeight)

@@ -7,7 +7,7 @@ namespace FloorPlan.Window;
 /// Turns the mouse state of successive frames into pointer, wheel and pan events in engine screen
 /// points. It compares button states itself, so a press is never lost between frames.
 /// </summary>
-internal sealed class PointerTranslator
+internal sealed class PointerTranslator(Func<Vector2, bool> onControl)
 {
     private Vector2? lastPosition;
     private Vector2? lastMouse;
@@ -21,8 +21,10 @@ internal sealed class PointerTranslator
         var moved = lastMouse is { } last ? ScreenFlip.Delta(raw.Mouse - last) : Vector2.Zero;
         // The window tells where the pointer is when the frame begins, not where it was pressed. A hand
         // presses and then moves, so a press in a frame that also moved is taken where the pointer
-        // rested: a stroke begun on a wall then begins on it, however long the frame was.
-        var pressedThenMoved = raw.LeftDown && !leftWasDown && lastPosition is { } rest && rest != position;
+        // rested: a stroke begun on a wall then begins on it, however long the frame was. A hand that
+        // moves onto a control and clicks it in one frame aims at the control: taken where the pointer
+        // rested, the press would miss it and land on the plan (on the selected node, say).
+        var pressedThenMoved = raw.LeftDown && !leftWasDown && lastPosition is { } rest && rest != position && !onControl(position);
         if (pressedThenMoved)
         {
             events.Add(new InputEvent.PointerDown(lastPosition!.Value));

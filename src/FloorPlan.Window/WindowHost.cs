@@ -77,7 +77,7 @@ public static class WindowHost
     private static void RunLoop(Engine engine, WindowOptions options, IWindowDriver driver)
     {
         using var presenter = new FramePresenter(options.TargetFps);
-        var input = new InputTranslator();
+        var input = new InputTranslator(p => engine.Interface.HitTest(p) is not null);
         var clock = new FrameClock(options);
         var cursor = new CursorShape();
         var rate = new FrameRateLog();

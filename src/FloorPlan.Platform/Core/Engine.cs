@@ -174,10 +174,15 @@ public sealed class Engine
     private static void ReleaseLists(Component c)
     {
         foreach (var field in ObjectCloner.FieldsOf(c.GetType()))
-            if (!field.IsInitOnly && field.GetValue(c) is System.Collections.IList { Count: > 0 } list && ObjectCloner.IsGenericList(list.GetType())
-                && typeof(EngineObject).IsAssignableFrom(list.GetType().GetGenericArguments()[0]))
+            if (!field.IsInitOnly && field.GetValue(c) is System.Collections.IList { Count: > 0 } list && ListsEngineObjects(list.GetType()))
                 field.SetValue(c, Activator.CreateInstance(list.GetType()));
     }
+
+    // Answered once a list type: asking its type arguments made an array for every list of every destroyed component.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> EngineObjectListTypes = new();
+
+    private static bool ListsEngineObjects(Type listType) => EngineObjectListTypes.GetOrAdd(listType, static t =>
+        ObjectCloner.IsGenericList(t) && typeof(EngineObject).IsAssignableFrom(t.GetGenericArguments()[0]));
 
     /// <summary>Runs one frame of <paramref name="delta"/> seconds.</summary>
     public void Step(float delta)
@@ -249,8 +254,11 @@ public sealed class Engine
     public SceneObject? FindWithTag(string tag)
     {
         var single = Tags.Single(tag, out var ambiguous);
-        return ambiguous ? World.AllObjects(false).FirstOrDefault(o => o.Tag == tag) : single;
+        return ambiguous ? FirstWithTag(tag) : single;
     }
+
+    // Apart from FindWithTag, whose lookups mostly find the one tagged object: the lambda's capture would be made on every call.
+    private SceneObject? FirstWithTag(string tag) => World.AllObjects(false).FirstOrDefault(o => o.Tag == tag);
 
     public List<SceneObject> FindAllWithTag(string tag) => World.AllObjects(false).Where(o => o.Tag == tag).ToList();
 

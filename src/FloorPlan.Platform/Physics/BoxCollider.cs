@@ -15,10 +15,16 @@ public sealed class BoxCollider : Collider
         set { center = value; ShapeChanged(); }
     }
 
+    /// <summary>Setting the size it has changes nothing: the editor sets every element's size after each edit, and refreshing hundreds of unchanged boxes took most of the next frame's physics.</summary>
     public Vector3 Size
     {
         get => size;
-        set { size = value; ShapeChanged(); }
+        set
+        {
+            if (size == value) return;
+            size = value;
+            ShapeChanged();
+        }
     }
 
     /// <summary>The box as it stands in the world since the last refresh.</summary>

@@ -38,11 +38,15 @@ public sealed class RenderTarget : IDisposable
         return PngEncoding.Encode(Bitmap);
     }
 
-    /// <summary>A texture holding a copy of the current picture.</summary>
-    public Texture ToTexture()
+    /// <summary>
+    /// The picture as a texture that takes over the target's pixels instead of copying them (the
+    /// analysis picture's 2 MB): the target is finished with, to be disposed and not drawn on again.
+    /// </summary>
+    public Texture TakeTexture()
     {
         Canvas.Flush();
-        return Texture.FromBitmap(Bitmap);
+        Bitmap.SetImmutable();
+        return Texture.FromImage(SKImage.FromBitmap(Bitmap));
     }
 
     public void Dispose()

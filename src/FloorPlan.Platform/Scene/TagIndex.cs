@@ -26,7 +26,7 @@ internal sealed class TagIndex
     {
         ambiguous = tag == Untagged;
         if (ambiguous || !byTag.TryGetValue(tag, out var list)) return null;
-        list.RemoveAll(o => o.IsDestroyed || o.Tag != tag);
+        DropStale(list, tag);
         SceneObject? found = null;
         foreach (var o in list)
         {
@@ -39,5 +39,14 @@ internal sealed class TagIndex
             found = o;
         }
         return found;
+    }
+
+    /// <summary>Drops, in order, the objects destroyed or tagged otherwise since: by hand, as a predicate capturing the tag was made on every lookup.</summary>
+    private static void DropStale(List<SceneObject> list, string tag)
+    {
+        var kept = 0;
+        for (var i = 0; i < list.Count; i++)
+            if (!list[i].IsDestroyed && list[i].Tag == tag) list[kept++] = list[i];
+        list.RemoveRange(kept, list.Count - kept);
     }
 }

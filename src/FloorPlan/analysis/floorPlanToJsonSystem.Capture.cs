@@ -34,7 +34,7 @@ public sealed partial class floorPlanToJsonSystem
         {
             yield return null;
             png = target.EncodePng();
-            picture = target.ToTexture();
+            picture = target.TakeTexture();
         }
         yield return null;
         if (!storePicture(png))

@@ -148,6 +148,7 @@ public sealed partial class floorPlanToJsonSystem : Behaviour
             restyleAndStretch,
             styleAndCapture,
         };
+        foundDoor = null;
         for (step = 0; step < stages.Length; step++) yield return stages[step]();
         collectTrust();
         // The result view is laid out on a frame of its own.
@@ -192,8 +193,13 @@ public sealed partial class floorPlanToJsonSystem : Behaviour
     private DetectionInputs? detectionInputs() =>
         drawSys is null || raycastRmSys is null ? null : DetectionInputs.Of(drawSys, raycastRmSys.raycasterContainer, raycastRmSys.stepDistance);
 
-    /// <summary>The scene object "Main Door", if the plan has one.</summary>
-    private SceneObject? mainDoor => Engine.MainDoor();
+    /// <summary>
+    /// The scene object "Main Door", if the plan has one: found by name once an analysis, and again only
+    /// once it is gone or inactive (finding it walks the whole scene, and a dozen steps ask for it).
+    /// </summary>
+    private SceneObject? mainDoor => foundDoor.Alive() && foundDoor!.ActiveInHierarchy ? foundDoor : foundDoor = Engine.MainDoor();
+
+    private SceneObject? foundDoor;
 
     /// <summary>The first room record of the last detection: the region around the plan, whose walls are the outer walls.</summary>
     private roomData? regionRecord =>

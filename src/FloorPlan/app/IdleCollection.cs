@@ -40,5 +40,7 @@ internal sealed class IdleCollection(Func<long> allocatedBytes, Func<int> youngC
         allocatedAtLastCollection = allocatedBytes();
     }
 
-    private static void CollectYoung() => GC.Collect(0, GCCollectionMode.Forced, blocking: true, compacting: false);
+    // Not blocking: should the collector widen it to the old generation, that part runs in the
+    // background beside the frames instead of holding one for tens of milliseconds.
+    private static void CollectYoung() => GC.Collect(0, GCCollectionMode.Forced, blocking: false);
 }

@@ -38,6 +38,10 @@ public static class StepCapture
             into.Clear();
             into.StepName = step.Name;
             Number(step, work);
+            // Sized at once: a new record's lists grew by doubling, each step of it an array for the collector.
+            into.Containers.EnsureCapacity(work.Containers.Count);
+            into.Groups.EnsureCapacity(work.Groups.Count);
+            into.Elements.EnsureCapacity(3 * work.Groups.Count);
             foreach (var c in work.Containers) into.Containers.Add(ContainerOf(c, into, work.Index));
             foreach (var g in work.Groups) RecordGroup(g, into, work.Index);
         }
@@ -51,13 +55,17 @@ public static class StepCapture
     /// <summary>Gives every container, group and element of the step its index.</summary>
     private static void Number(SceneObject step, Buffers work)
     {
-        foreach (var child in step.Children)
+        var children = step.Children;
+        for (var c = 0; c < children.Count; c++)
         {
+            var child = children[c];
             if (child.IsDestroyed || child.GetComponent<wallGroupContainer>() is not { } container) continue;
             work.Index[container] = work.Containers.Count;
             work.Containers.Add(container);
-            foreach (var member in child.Children)
+            var members = child.Children;
+            for (var m = 0; m < members.Count; m++)
             {
+                var member = members[m];
                 if (member.IsDestroyed || member.GetComponent<singleWallGroup>() is not { } group || !Whole(group)) continue;
                 var g = work.Groups.Count;
                 work.Index[group] = g;
@@ -151,6 +159,7 @@ public static class StepCapture
     /// <summary>The size and switch of the object's box collider number <paramref name="n"/> (a wall's second answers the room probes).</summary>
     private static ColliderState ColliderAt(SceneObject o, int n) => BoxAt(o, n) is { } box ? new ColliderState(box.Size, box.Enabled) : default;
 
+    /// <summary>Walked by index: an enumerator of the read-only list would be garbage for every element of every capture.</summary>
     internal static BoxCollider? BoxAt(SceneObject o, int n)
     {
         var components = o.Components;

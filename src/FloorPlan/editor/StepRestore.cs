@@ -10,7 +10,8 @@ namespace FloorPlan.Editor;
 /// only groups and containers the live step lacks are made from their templates, and those it has
 /// beyond the record are switched off at once and destroyed. Reused behaviours stop their staged
 /// tasks and start again, as the copies the step used to be brought back from would have. Colliders
-/// and renderers of reused objects stay registered.
+/// and renderers of reused objects stay registered. The scene's lists are walked by index, since an
+/// enumerator of a read-only list is garbage, and a restore walks every element of the plan.
 /// </summary>
 public sealed class StepRestore
 {
@@ -51,9 +52,10 @@ public sealed class StepRestore
     /// <summary>The live step's containers in order take the record's in order; missing ones are made.</summary>
     private void MatchContainers(StepRecord record, SceneObject step, SceneObject containerTemplate)
     {
-        foreach (var child in step.Children)
-            if (Usable(child) && child.GetComponent<wallGroupContainer>() is not null && containers.Count < record.Containers.Count)
-                containers.Add(child);
+        var children = step.Children;
+        for (var i = 0; i < children.Count && containers.Count < record.Containers.Count; i++)
+            if (Usable(children[i]) && children[i].GetComponent<wallGroupContainer>() is not null)
+                containers.Add(children[i]);
         while (containers.Count < record.Containers.Count) containers.Add(Made(step.Engine.Clone(containerTemplate, step, active: false)));
         foreach (var c in containers)
         {
@@ -83,11 +85,16 @@ public sealed class StepRestore
     /// <summary>The groups of every container of the step, a container the record does not keep included: a group may move to another.</summary>
     private void StockLiveGroups(SceneObject step)
     {
-        foreach (var container in step.Children)
-            if (Usable(container) && container.GetComponent<wallGroupContainer>() is not null)
-                foreach (var member in container.Children)
-                if (Usable(member) && member.GetComponent<singleWallGroup>() is { } g && g.startNode.Alive() && g.endNode.Alive() && g.wall.Alive())
+        var containersOfStep = step.Children;
+        for (var c = 0; c < containersOfStep.Count; c++)
+        {
+            var container = containersOfStep[c];
+            if (!Usable(container) || container.GetComponent<wallGroupContainer>() is null) continue;
+            var members = container.Children;
+            for (var m = 0; m < members.Count; m++)
+                if (Usable(members[m]) && members[m].GetComponent<singleWallGroup>() is { } g && g.startNode.Alive() && g.endNode.Alive() && g.wall.Alive())
                     liveGroups.Add(g);
+        }
         for (var i = 0; i < liveGroups.Count; i++) nextOfName.Add(StepRecord.None);
         for (var i = liveGroups.Count - 1; i >= 0; i--)
         {
@@ -127,7 +134,8 @@ public sealed class StepRestore
         if (made.Contains(o)) return;
         Restart(o);
         if (!withParts) return;
-        foreach (var part in o.Children) Restart(part);
+        var parts = o.Children;
+        for (var i = 0; i < parts.Count; i++) Restart(parts[i]);
     }
 
     private static void Restart(SceneObject o)
@@ -144,16 +152,19 @@ public sealed class StepRestore
     /// <summary>Containers and groups of the live step that the record does not hold go at once, as the whole step used to.</summary>
     private void SwitchOffTheRest(SceneObject step)
     {
-        foreach (var child in step.Children)
+        var children = step.Children;
+        for (var c = 0; c < children.Count; c++)
         {
+            var child = children[c];
             if (child.GetComponent<wallGroupContainer>() is null) continue;
             if (!kept.Contains(child))
             {
                 Discard(child);
                 continue;
             }
-            foreach (var member in child.Children)
-                if (!kept.Contains(member)) Discard(member);
+            var members = child.Children;
+            for (var m = 0; m < members.Count; m++)
+                if (!kept.Contains(members[m])) Discard(members[m]);
         }
     }
 

@@ -13,8 +13,9 @@ public sealed partial class drawLineSystem
     public int RedoCount => redoSteps.Count;
 
     /// <summary>
-    /// Redo: the plan that the last undo took back becomes the live step again, and the plan it replaces
-    /// goes back into the undo history; the rooms are counted anew before the editor accepts input.
+    /// Redo: the plan that the last undo took back becomes the live step again (in the next frame, as
+    /// with undo), and the plan it replaces goes back into the undo history; the rooms are counted anew
+    /// before the editor accepts input.
     /// </summary>
     public void RedoClick()
     {
@@ -26,14 +27,13 @@ public sealed partial class drawLineSystem
         }
         setButtons(false);
         onUI = true;
+        drawEnd = false;
         stepIndex++;
         drawHistory.Add(Snapshot());
         var restored = redoSteps[^1];
         redoSteps.RemoveAt(redoSteps.Count - 1);
-        RestoreLiveStep(restored, restored.StepName);
-        ReleaseRecord(restored);
-        startAfresh();
         RefreshRedoButton();
+        StartTask(restoreInNextFrame(restored, restored.StepName, null));
     }
 
     /// <summary>A new edit: what undo took back can no longer be redone.</summary>

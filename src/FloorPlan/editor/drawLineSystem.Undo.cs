@@ -25,7 +25,7 @@ public sealed partial class drawLineSystem
             return;
         }
         if (stepIndex > 0) restoreNewestSnapshot();
-        startAfresh();
+        else startAfresh();
     }
 
     /// <summary>A step that became live again starts without selection, with resting nodes, and counts its rooms.</summary>
@@ -49,15 +49,30 @@ public sealed partial class drawLineSystem
         StartTask(undoWrapUp());
     }
 
-    /// <summary>The plan undo takes back is kept for redo.</summary>
+    /// <summary>The plan undo takes back is kept for redo at once; the newest snapshot becomes the live step in the next frame.</summary>
     private void restoreNewestSnapshot()
     {
+        drawEnd = false;
         var snapshot = drawHistory[stepIndex];
         keepForRedo(RecordOfLiveStep());
-        RestoreLiveStep(RecordOf(snapshot), snapshot.Name);
-        DiscardSnapshot(snapshot);
         drawHistory.RemoveAt(stepIndex);
         stepIndex--;
+        StartTask(restoreInNextFrame(RecordOf(snapshot), snapshot.Name, snapshot));
+    }
+
+    /// <summary>
+    /// Makes a recorded plan the live step one frame after the plan it replaces was recorded: each is a
+    /// walk over every element, and together they made the slowest frame of an undo on a large plan.
+    /// In the frame between, the old plan stays whole and the editor takes no input. The record goes
+    /// back to the spares with its snapshot, or alone when it came from redo.
+    /// </summary>
+    private IEnumerator restoreInNextFrame(StepRecord record, string name, SceneObject? snapshot)
+    {
+        yield return null;
+        RestoreLiveStep(record, name);
+        if (snapshot is null) ReleaseRecord(record);
+        else DiscardSnapshot(snapshot);
+        startAfresh();
     }
 
     /// <summary>Counts the rooms of the restored plan, then hands the editor back.</summary>

@@ -105,6 +105,16 @@ public sealed partial class drawLineSystem : Behaviour
 
     public void UIExit() => onUI = false;
 
+    /// <summary>
+    /// A pinch's or a pan's block has run out: drawing input comes back, unless the pointer rests on
+    /// a control. The block ends in a frame's update, after the interface has claimed the pointer for
+    /// that frame; handed back there, a press held on a control would count as a press on the plan.
+    /// </summary>
+    public void blockOver()
+    {
+        if (!Engine.Interface.IsPointerOverInterface) onUI = false;
+    }
+
     public void delayOnUIOff() => StartTask(turnOnUIOffBySec(0.2f));
 
     public IEnumerator turnOnUIOffBySec(float seconds)

@@ -14,12 +14,12 @@ public sealed partial class raycastRoomSystem
     private (DetectionInputs Read, int Cells)? meshCount;
 
     /// <summary>A full count whose grid and records the analysis may take up again while the plan stays as it read it.</summary>
-    private IEnumerator countRoomForMeshes()
+    private IEnumerator countRoomForMeshes() => count(keptForTheAnalysis: true);
+
+    /// <summary>Notes the detection just finished, before its release, as the count that built the room meshes.</summary>
+    private void keepForTheAnalysis()
     {
-        activateCells = showCells;
-        yield return detect();
         if (editor is { } sys && !showCells) meshCount = (DetectionInputs.Of(sys, raycasterContainer, stepDistance), raycasterCubes.Count);
-        yield return clearRaycastCube();
     }
 
     /// <summary>

@@ -70,10 +70,14 @@ public sealed partial class raycastRoomSystem : Behaviour
     private drawLineSystem? editor => drawSys.Alive() ? drawSys : drawSys = Engine.Editor();
 
     /// <summary>A full detection; the grid goes back to the pool at the end.</summary>
-    public IEnumerator countRoom()
+    public IEnumerator countRoom() => count(keptForTheAnalysis: false);
+
+    /// <summary>A full detection whose grid goes back to the pool, noted for the analysis to take up again when asked.</summary>
+    private IEnumerator count(bool keptForTheAnalysis)
     {
         activateCells = showCells;
         yield return detect();
+        if (keptForTheAnalysis) keepForTheAnalysis();
         yield return clearRaycastCube();
     }
 

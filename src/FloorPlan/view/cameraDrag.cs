@@ -59,7 +59,7 @@ public sealed class cameraDrag : Behaviour
         if (counter <= 0f) return;
         counter -= DeltaTime;
         if (counter >= 0f || drawSys is null) return;
-        drawSys.onUI = false;
+        drawSys.blockOver();
         if (drawSys.drawStatus == drawLineSystem.Idle) drawSys.cancelDrawing = false;
     }
 

@@ -62,7 +62,7 @@ public sealed class pinchToScalev2 : Behaviour
     {
         if (drawSys is not null)
         {
-            drawSys.onUI = false;
+            drawSys.blockOver();
             drawSys.cancelDrawing = false;
         }
         CameraZoom.FitColliders(Engine);

@@ -24,7 +24,9 @@ public class EditGateTests
     {
         var h = new PlanHarness().Settle(Square);
         h.Run(lines);
-        // A pan's block running out hands the pointer back in the middle of the edit.
+        // A pan's block running out hands the pointer back in the middle of the edit, once the pointer
+        // has left the control it pressed (a block running out on a control leaves the pointer there).
+        h.Run("move -6 -9");
         h.Engine.FindComponent<cameraDrag>()!.counter = 1e-3f;
         h.Run("frames 1");
         Assert.False(h.Editor.onUI, edit);
@@ -38,5 +40,23 @@ public class EditGateTests
         var detector = h.Engine.RoomDetector()!;
         Assert.Equal(detector.totalValidRoom, h.Walls.Count == 0 ? 0 : 1);
         Assert.True(h.Editor.drawEnd, edit);
+    }
+
+    [Fact]
+    public void A_pinch_block_running_out_while_the_pointer_rests_on_a_control_drags_nothing_there()
+    {
+        var h = new PlanHarness().Settle("stroke -4 0 4 0 step 0.3");
+        h.Run("tap 4 0", "frames 2");
+        var node = h.Element("End Node 1");
+        var undo = h.App.Surface.ControlCenter("Undo Button")!.Value;
+
+        // The selected node is pressed, a wheel notch blocks drawing, and the pointer goes on to the
+        // control while the press is held: the block runs out there.
+        h.Run("down 4 0", "frames 1", "wheel 1 4 0", FormattableString.Invariant($"move {undo.X}px {undo.Y}px"), "frames 60");
+
+        Assert.Equal(node, h.Editor.selectedObj?.GetComponent<objectScript>());
+        Assert.True(h.Editor.drawStatus == drawLineSystem.Idle, "the press held on the control became a drag");
+        Assert.True(System.Numerics.Vector2.Distance(new(4, 0), node.position2D) < 1e-3f, $"the node moved to {node.position2D}");
+        h.Run(FormattableString.Invariant($"up {undo.X}px {undo.Y}px"), "frames 1");
     }
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using FloorPlan.Tests.Harness;
 
 namespace FloorPlan.Tests.Editor;
@@ -10,14 +9,8 @@ public class RedoTests
     private const string Square = "stroke -4 3 4 3 4 -3 -4 -3 -4 2.4 step 0.3";
     private const string Divider = "stroke 0 5 0 -5 step 0.3";
 
-    /// <summary>Every wall with its rounded ends, and every node with its rounded place and bond count.</summary>
-    private static string PlanText(PlanHarness h)
-    {
-        static string P(Vector2 v) => string.Create(CultureInfo.InvariantCulture, $"{v.X:0.000},{v.Y:0.000}");
-        var walls = h.Walls.Select(w => $"{w.Name} {P(h.Ends(w).Start)} {P(h.Ends(w).End)}");
-        var nodes = h.Nodes.Select(n => $"{n.Name} {P(n.position2D)} {n.bondObj.Count}");
-        return string.Join("\n", walls.Concat(nodes).Order()) + $"\nrooms {h.Editor.validRoomCount()}";
-    }
+    /// <summary>The walls and nodes, and the room count.</summary>
+    private static string PlanText(PlanHarness h) => EditorPlans.WallsAndNodes(h) + $"\nrooms {h.Editor.validRoomCount()}";
 
     [Theory]
     [InlineData("key ctrl+y")]

@@ -34,6 +34,26 @@ public class PhysicsIndexTests
         Assert.True(HitsAt(engine, new Vector3(3.2f, 0, -5), down, "wall"));
     }
 
+    /// <summary>The editor sets every element's size after each edit; unchanged boxes must cost the next query nothing.</summary>
+    [Fact]
+    public void ABoxGivenTheSizeItHasIsNotRefreshedAgain()
+    {
+        var engine = new Engine();
+        var box = engine.Wall("wall", new Vector2(1, -1), new Vector2(1, 1)).GetComponent<BoxCollider>()!;
+        Assert.True(HitsAt(engine, new Vector3(1, 0, -5), Vector3.UnitZ, "wall"));
+        var version = box.ShapeVersion;
+
+        box.Size = box.Size;
+        Assert.False(box.IsPending);
+        Assert.True(HitsAt(engine, new Vector3(1, 0, -5), Vector3.UnitZ, "wall"));
+        Assert.Equal(version, box.ShapeVersion);
+
+        box.Size = new Vector3(1, 0.5f, 1);
+        Assert.True(box.IsPending);
+        Assert.False(HitsAt(engine, new Vector3(1, 0.7f, -5), Vector3.UnitZ, "wall"));
+        Assert.True(box.ShapeVersion > version);
+    }
+
     [Fact]
     public void MovingAParentMovesItsChildCollidersFarOutsideTheOldExtent()
     {

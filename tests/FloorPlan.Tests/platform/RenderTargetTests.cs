@@ -58,6 +58,26 @@ public class RenderTargetTests
     }
 
     [Fact]
+    public void ATakenTextureKeepsThePictureOnceTheTargetIsGoneAndAnotherDrawn()
+    {
+        var (engine, target, camera) = OffscreenScene();
+        var sprite = AddSprite(engine, Red, new Vector3(0.5f, 0.5f, 0), size: 1f);
+        camera.RenderToTarget();
+
+        using var texture = target.TakeTexture();
+        target.Dispose();
+        sprite.Object.Position = new Vector3(-0.5f, -0.5f, 0);
+        using var next = new RenderTarget(64, 64);
+        camera.Target = next;
+        camera.RenderToTarget();
+
+        using var pixels = texture.Image.PeekPixels();
+        AssertNear(RedPixel, pixels.GetPixelColor(48, 16), 0);
+        AssertNear(WhitePixel, pixels.GetPixelColor(16, 48), 0);
+        AssertNear(RedPixel, next.GetPixel(16, 16), 0);
+    }
+
+    [Fact]
     public void PngDecodesBackToTheSamePicture()
     {
         var (engine, target, camera) = OffscreenScene();

@@ -112,6 +112,18 @@ public class WindowPointerTests
     }
 
     [Fact]
+    public void APressInAFrameThatMovedOntoAControlIsTakenOnTheControl()
+    {
+        var onControl = new Vector2(50, 910);
+        var translator = new InputTranslator(p => p == onControl);
+        translator.Translate(Mouse(300, 480), Height);
+
+        var events = translator.Translate(Mouse(50, 50, left: true), Height);
+
+        Assert.Equal([new InputEvent.PointerMove(onControl), new InputEvent.PointerDown(onControl)], events);
+    }
+
+    [Fact]
     public void AClickWithinOneFrameIsPressedAndReleasedInThatFrameAndANextPressWaits()
     {
         var engine = new Engine(540, Height);
