@@ -70,7 +70,13 @@ public sealed class automateSystem : Behaviour
         {
             yield return null;
             checkOverlapWall();
-            if (!rollback) yield return StartTask(checkCrossWall());
+            if (!rollback)
+            {
+                // A wall too short to be refused may still lie on a wall (a stroke's first hook
+                // along the wall it starts on): it keeps only what lies on no other wall.
+                lastDrawGroup = sys!.removeCoveredWalls(lastDrawGroup);
+                yield return StartTask(checkCrossWall());
+            }
         }
         yield return StartTask(AfterEdit.Run(tidied && !rollback ? EditKind.Stroke : EditKind.Refused));
         if (!rollback) yield break;

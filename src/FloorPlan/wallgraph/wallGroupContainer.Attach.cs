@@ -29,17 +29,46 @@ public sealed partial class wallGroupContainer
         var opposite = myFunction.oppsiteNode(hitNode);
         var target = targetWall.Parent?.GetComponent<singleWallGroup>();
         if (opposite is null || target is null || !target.startNode.Alive() || !target.endNode.Alive() || !target.wall.Alive()) return;
-        target.wall!.soonDel = true;
-        target.startNode!.soonDel = true;
-        target.endNode!.soonDel = true;
         var p = PlanGeometry.LineIntersection(PlanGeometry.Flat(opposite.Position), PlanGeometry.Flat(hitNode.Position),
-            target.startNode.position2D, target.endNode.position2D);
-        if (float.IsNaN(p.X) || float.IsNaN(p.Y) || MathF.Abs(p.X) >= JoinReach || MathF.Abs(p.Y) >= JoinReach) return;
-        var pieces = createWallFromSection(target.startNode.Object, target.endNode.Object, p, target.wall.mainWall);
+            target.startNode!.position2D, target.endNode!.position2D);
+        if (float.IsNaN(p.X) || float.IsNaN(p.Y) || MathF.Abs(p.X) >= JoinReach || MathF.Abs(p.Y) >= JoinReach)
+        {
+            MarkSoonGone(target);
+            return;
+        }
+        if (WallToSplit(target, p) is not { } split) return;
+        MarkSoonGone(split);
+        var pieces = createWallFromSection(split.startNode!.Object, split.endNode!.Object, p, split.wall!.mainWall);
         lineJoinNode(hitNode, savedobj!.Object);
-        target.Object.Parent?.GetComponent<wallGroupContainer>()?.singleWallGroups.Remove(target);
-        Engine.Destroy(target.Object);
-        checkPiecesInstead(target, pieces);
+        split.Object.Parent?.GetComponent<wallGroupContainer>()?.singleWallGroups.Remove(split);
+        Engine.Destroy(split.Object);
+        checkPiecesInstead(split, pieces);
+    }
+
+    /// <summary>The wall and its nodes are about to be replaced: the ray casts skip them until the colliders are next rescaled.</summary>
+    private static void MarkSoonGone(singleWallGroup group)
+    {
+        group.wall!.soonDel = true;
+        group.startNode!.soonDel = true;
+        group.endNode!.soonDel = true;
+    }
+
+    /// <summary>
+    /// The wall to split for a join at <paramref name="p"/> on the target's line: the target when p
+    /// lies on it; where p lies beyond one of its ends (a wide collider hit beside that end), the
+    /// wall of that end's junction that holds p; none when no wall there does, since splitting the
+    /// target beyond its end would fold a piece of it back over itself.
+    /// </summary>
+    private static singleWallGroup? WallToSplit(singleWallGroup target, Vector2 p)
+    {
+        var s = target.startNode!.position2D;
+        var e = target.endNode!.position2D;
+        var along = Vector2.Dot(p - s, e - s) / Vector2.DistanceSquared(s, e);
+        if (along is >= 0f and <= 1f) return target;
+        var beyond = along < 0f ? target.startNode : target.endNode!;
+        return beyond.bondObj.Where(b => b.Alive()).Select(myFunction.GroupOf).OfType<singleWallGroup>()
+            .FirstOrDefault(g => g.startNode.Alive() && g.endNode.Alive() && g.wall.Alive()
+                && WallSegments.DistanceToSegment(p, g.startNode!.position2D, g.endNode!.position2D) <= OnWall);
     }
 
     /// <summary>

@@ -464,6 +464,33 @@ public class StormRegressionTests
                 "drag -1.24 -1.94 -0.54 -4.29",
             }
         },
+        {
+            "a stroke's short first wall snaps onto the wall it starts on", new[]
+            {
+                "wheel 3 -0.88 -0.76", "frames 1",
+                "stroke -4.89 -10.63 -6.18 -0.77 2.53 3.42 4.36 -11.91 2.86 6.3 -6.8 -6.3 6.23 -9.11 -7.95 11.9 step 0.3", "frames 1",
+                "stroke 7.33 10.85 5.5 -14.4 -1.05 13.55 5.67 9.01 9 -12.46 3.73 7.79 step 0.45", "frames 2",
+                "tap 2.34 12.73", "frames 2",
+                "drag -2.56 0.75 6.18 -6.92", "frames 3",
+                "stroke 0.01 -1.82 0.57 -3.44 1.53 5.57 1.43 9.62 5.36 -0.64 step 0.32", "frames 3",
+            }
+        },
+        {
+            "a stroke's loose end, zoomed out, joins the wall in line beyond the end of the wall its ray hit", new[]
+            {
+                "stroke 2.1 6.41 8.3 2.55 -9.37 -1.57 2.83 10.43 7.86 2.1 8.63 3.24 -0.72 4.22 6.85 -5.81 step 0.54", "frames 1",
+                "stroke -5.88 9.29 -9.57 8.2 -0.36 -3.02 0.49 5.74 7.51 -11.73 step 0.54",
+                "key escape", "frames 1",
+                "drag 6.56 -5.65 -4.17 -6.5",
+                "stroke 3.1 -7.66 3.74 6.76 5.5 8.22 8.28 12.78 -5.31 -8.57 7.31 4.61 step 0.5",
+                "tap 8.12 -6.62", "frames 2",
+                "stroke -2.13 5.12 -2.61 -6.48 4.98 0.73 3.33 -10.04 step 0.51", "frames 2",
+                "stroke 4.63 -13.79 -3.19 -6.72 5.95 10.92 8.79 -7.51 step 0.47",
+                "stroke -2.5 -6.12 -2.32 10.48 step 0.22", "frames 2",
+                "key minus", "frames 1",
+                "stroke 7.51 14.44 -0.97 4.51 step 0.26", "frames 2",
+            }
+        },
     };
 
     [Theory]

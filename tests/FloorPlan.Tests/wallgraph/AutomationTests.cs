@@ -32,6 +32,29 @@ public class AutomationTests
         Assert.Equal(5, h.Walls.Count);
     }
 
+    /// <summary>
+    /// A stroke's first wall, 1.0 long, snapped onto the wall the stroke starts on (cut there at the
+    /// origin), then its upright: too short to be refused, the first wall lies on the wall. It goes,
+    /// and the upright joins the wall where it stands.
+    /// </summary>
+    [Fact]
+    public void A_stroke_hooked_along_the_wall_it_starts_on_keeps_no_wall_on_that_wall()
+    {
+        var h = new PlanHarness();
+        var foot = new Vector2(1, 0);
+        var walls = PlanFixture.Build(h.Editor, new (Vector2, Vector2)[] { (new(-5, 0), Vector2.Zero), (Vector2.Zero, new(5, 0)), (Vector2.Zero, foot), (foot, new(1, 5)) });
+        h.Run("frames 1");
+
+        Automation(h).lastDrawGroup = walls.Skip(2).ToList();
+        Automation(h).startAutomate();
+        h.Run("idle 900");
+
+        h.AssertInvariants();
+        h.AssertNoWarnings();
+        Assert.False(walls[2].Alive());
+        Assert.Equal(3, h.Nodes.Count(n => Vector2.Distance(n.position2D, foot) < 1e-3f));
+    }
+
     [Theory]
     [InlineData(1.2f, false)]
     [InlineData(1.6f, true)]
