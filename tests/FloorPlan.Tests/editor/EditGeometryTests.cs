@@ -54,8 +54,7 @@ public class EditGeometryTests
             (new(-5, 0), new(0, 0)), (new(0, 0), new(0.05f, 0)), (new(0.05f, 0), new(5, 0)), (new(0.05f, 0), new(0.05f, 4)),
         });
 
-        h.Editor.checkZeroLengthWall();
-        h.Run("frames 1");
+        DissolveZeroLengthWalls(h);
 
         Assert.False(walls[1].Alive());
         var left = walls[0].endNode!;
@@ -73,8 +72,7 @@ public class EditGeometryTests
             (new(0, 0), new(0.06f, 0)), (new(0.06f, 0), new(-0.045f, 0)), (new(0, 0), new(0, 5)), (new(-0.045f, 0), new(-5, 0)),
         });
 
-        h.Editor.checkZeroLengthWall();
-        h.Run("frames 1");
+        DissolveZeroLengthWalls(h);
 
         Assert.False(walls[0].Alive());
         Assert.False(walls[1].Alive());
@@ -88,11 +86,10 @@ public class EditGeometryTests
         var h = new PlanHarness();
         var walls = PlanFixture.Build(h.Editor, PlanFixture.Loop(new(0, 0), new(0.05f, 0), new(0, 0.2f)).Append((new(0.05f, 0), new(5, 0))));
 
-        h.Editor.checkZeroLengthWall();
-        h.Run("frames 1");
+        DissolveZeroLengthWalls(h);
 
         Assert.Single(new[] { walls[1], walls[2] }, g => g.Alive());
-        Assert.Empty(PlanInvariants.Warnings(h.Editor.lastDrawStep!));
+        h.AssertNoWarnings();
         h.AssertInvariants();
     }
 
@@ -107,12 +104,11 @@ public class EditGeometryTests
             (new(0, 0), new(2, 0)), (new(2, 0), new(4, 0)), (new(2, 0), new(2, 3)), (new(4, 0), new(4, 0.05f)), (new(0, 0), new(4, 0.05f)),
         });
 
-        h.Editor.checkZeroLengthWall();
-        h.Run("frames 1");
+        DissolveZeroLengthWalls(h);
 
         Assert.False(walls[4].Alive());
         Assert.All(walls.Take(3), g => Assert.True(g.Alive()));
-        Assert.Empty(PlanInvariants.Warnings(h.Editor.lastDrawStep!));
+        h.AssertNoWarnings();
         h.AssertInvariants();
     }
 
@@ -127,13 +123,12 @@ public class EditGeometryTests
             (new(0, 0), new(0.05f, 0)), (new(0.05f, 0), new(-1, 3)), (new(0, 0), new(3, -3)), (new(-0.07f, -3), new(-0.07f, 0.3f)),
         });
 
-        h.Editor.checkZeroLengthWall();
-        h.Run("frames 1");
+        DissolveZeroLengthWalls(h);
 
         Assert.False(walls[3].Alive());
         var junction = h.Nodes.Where(n => n.position2D == Vector2.Zero).ToList();
         Assert.Equal(4, junction.Count);
-        Assert.Empty(PlanInvariants.Warnings(h.Editor.lastDrawStep!));
+        h.AssertNoWarnings();
         h.AssertInvariants();
     }
 
@@ -150,13 +145,12 @@ public class EditGeometryTests
             (new(0, 0), new(0.05f, 0)), (new(5, 0), new(5.05f, 0)),
         });
 
-        h.Editor.checkZeroLengthWall();
-        h.Run("frames 1");
+        DissolveZeroLengthWalls(h);
 
         Assert.False(walls[2].Alive());
         Assert.False(walls[3].Alive());
         Assert.Equal(3, h.Nodes.Count(n => n.position2D == new Vector2(5, 0)));
-        Assert.Empty(PlanInvariants.Warnings(h.Editor.lastDrawStep!));
+        h.AssertNoWarnings();
         h.AssertInvariants();
     }
 
@@ -179,5 +173,12 @@ public class EditGeometryTests
 
         Assert.Equal(Vector2.Zero, h.Editor.getMidPoint());
         Assert.Equal((999f, 999f, -999f, -999f), (h.Editor.minX, h.Editor.minY, h.Editor.maxX, h.Editor.maxY));
+    }
+
+    /// <summary>The sweep of walls of no length, and the frame in which what it destroyed goes.</summary>
+    private static void DissolveZeroLengthWalls(PlanHarness h)
+    {
+        h.Editor.checkZeroLengthWall();
+        h.Run("frames 1");
     }
 }
